@@ -1,0 +1,179 @@
+namespace Gyre.Engine;
+
+/// <summary>
+/// Behaviour attached to a <see cref="GameObject"/>. The world calls the lifecycle hooks at fixed moments:
+/// <list type="bullet">
+/// <item><see cref="Awake"/> once, the first time the object is active in the hierarchy (at once for an active
+/// object, when a loading scene finishes building, or when an inactive object is first activated);</item>
+/// <item><see cref="OnEnable"/> right after Awake and whenever the component becomes enabled on an active object;
+/// <see cref="OnDisable"/> whenever it stops being so, and before <see cref="OnDestroy"/>;</item>
+/// <item><see cref="Start"/> once, in the first frame phase after the first OnEnable (a component disabled
+/// before that phase starts when it is next enabled);</item>
+/// <item><see cref="FixedUpdate"/> in every fixed step and <see cref="Update"/> every frame, from the frame
+/// after Start ran or the same frame when Start ran in it;</item>
+/// <item>application pause, focus and quit to every awoken component of the loaded scenes, active or not.</item>
+/// </list>
+/// See <see cref="World.Step"/> for the order within a frame.
+/// </summary>
+public abstract class Component
+{
+    private bool enabled = true;
+
+    public GameObject GameObject { get; private set; } = null!;
+
+    public Transform Transform => GameObject.Transform;
+
+    public World World => GameObject.World;
+
+    /// <summary>Unique among the objects and components of the world, fixed for its lifetime.</summary>
+    public int InstanceId { get; private set; }
+
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value)
+            {
+                return;
+            }
+
+            enabled = value;
+            if (value)
+            {
+                Activate();
+            }
+            else
+            {
+                Deactivate();
+            }
+        }
+    }
+
+    public bool IsActiveAndEnabled => IsEnabledCalled;
+
+    public bool IsDestroyed { get; private set; }
+
+    internal bool IsAwake { get; private set; }
+
+    internal bool IsEnabledCalled { get; private set; }
+
+    internal bool IsStarted { get; private set; }
+
+    internal bool IsQueuedForStart { get; set; }
+
+    /// <summary>Slot in the world's list of live components, or -1.</summary>
+    internal int LiveIndex { get; set; } = -1;
+
+    protected virtual void Awake()
+    {
+    }
+
+    protected virtual void OnEnable()
+    {
+    }
+
+    protected virtual void Start()
+    {
+    }
+
+    protected virtual void FixedUpdate()
+    {
+    }
+
+    protected virtual void Update()
+    {
+    }
+
+    protected virtual void OnDisable()
+    {
+    }
+
+    protected virtual void OnDestroy()
+    {
+    }
+
+    protected internal virtual void OnApplicationPause(bool paused)
+    {
+    }
+
+    protected internal virtual void OnApplicationFocus(bool hasFocus)
+    {
+    }
+
+    protected internal virtual void OnApplicationQuit()
+    {
+    }
+
+    /// <summary>Schedules this component's removal at the end of the frame.</summary>
+    public void Destroy() => World.Destroy(this);
+
+    internal void Attach(GameObject owner, int instanceId)
+    {
+        GameObject = owner;
+        InstanceId = instanceId;
+    }
+
+    /// <summary>Brings the component up to date with an object that is active in the hierarchy.</summary>
+    internal void Activate()
+    {
+        if (IsDestroyed || !GameObject.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        if (!IsAwake)
+        {
+            IsAwake = true;
+            Awake();
+            if (IsDestroyed || !GameObject.ActiveInHierarchy)
+            {
+                return;
+            }
+        }
+
+        if (enabled && !IsEnabledCalled)
+        {
+            IsEnabledCalled = true;
+            World.AddLive(this);
+            OnEnable();
+        }
+    }
+
+    internal void Deactivate()
+    {
+        if (!IsEnabledCalled)
+        {
+            return;
+        }
+
+        IsEnabledCalled = false;
+        World.RemoveLive(this);
+        OnDisable();
+    }
+
+    internal void RunStart()
+    {
+        IsStarted = true;
+        Start();
+    }
+
+    internal void RunFixedUpdate() => FixedUpdate();
+
+    internal void RunUpdate() => Update();
+
+    /// <summary>Called by the world at the moment of destruction, after <see cref="Deactivate"/>.</summary>
+    internal void RunDestroy()
+    {
+        if (IsDestroyed)
+        {
+            return;
+        }
+
+        IsDestroyed = true;
+        if (IsAwake)
+        {
+            OnDestroy();
+        }
+    }
+}

@@ -1,0 +1,6 @@
+namespace Gyre.Engine.Pooling;
+
+/// <summary>Placeholder until the pool lands.</summary>
+public sealed class PoolRegistry
+{
+}

@@ -1,0 +1,184 @@
+using System.Numerics;
+
+namespace Gyre.Engine;
+
+/// <summary>
+/// Place, turn and size of an object relative to its parent. The picture is 2D: x and y place the object,
+/// the z angle turns it and x, y scale it; z position and the x, y angles are kept for depth and tilt effects
+/// and pass through the parent chain by addition.
+/// </summary>
+public sealed class Transform
+{
+    private readonly List<Transform> children = [];
+    private Vector3 localScale = Vector3.One;
+
+    internal Transform(GameObject gameObject) => GameObject = gameObject;
+
+    public GameObject GameObject { get; }
+
+    public Transform? Parent { get; private set; }
+
+    public int ChildCount => children.Count;
+
+    public Transform GetChild(int index) => children[index];
+
+    public Transform Root => Parent is null ? this : Parent.Root;
+
+    public int SiblingIndex => Parent?.children.IndexOf(this) ?? GameObject.Scene.IndexOfRoot(GameObject);
+
+    public Vector3 LocalPosition { get; set; }
+
+    /// <summary>Local rotation in degrees; z turns the object in the picture. Values are kept as set, not wrapped.</summary>
+    public Vector3 LocalEulerAngles { get; set; }
+
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set => localScale = value;
+    }
+
+    /// <summary>Maps local 2D points to the parent's space: scale, then turn, then move.</summary>
+    public Matrix3x2 LocalMatrix =>
+        Matrix3x2.CreateScale(localScale.X, localScale.Y)
+        * Matrix3x2.CreateRotation(DegreesToRadians(LocalEulerAngles.Z))
+        * Matrix3x2.CreateTranslation(LocalPosition.X, LocalPosition.Y);
+
+    /// <summary>Maps local 2D points to world space through the whole parent chain.</summary>
+    public Matrix3x2 LocalToWorldMatrix => Parent is null ? LocalMatrix : LocalMatrix * Parent.LocalToWorldMatrix;
+
+    public Vector3 Position
+    {
+        get => Parent is null ? LocalPosition : Parent.TransformPoint(LocalPosition);
+        set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
+    }
+
+    /// <summary>World rotation in degrees: the sum of the angles along the parent chain.</summary>
+    public Vector3 EulerAngles
+    {
+        get => Parent is null ? LocalEulerAngles : Parent.EulerAngles + LocalEulerAngles;
+        set => LocalEulerAngles = Parent is null ? value : value - Parent.EulerAngles;
+    }
+
+    /// <summary>World scale as the product of the scales along the parent chain (exact unless a parent is skewed).</summary>
+    public Vector3 LossyScale
+    {
+        get => Parent is null ? localScale : Parent.LossyScale * localScale;
+        set => localScale = Parent is null ? value : SafeDivide(value, Parent.LossyScale);
+    }
+
+    /// <summary>The object's x axis in world space, of unit length.</summary>
+    public Vector3 Right => Direction(1f, 0f);
+
+    /// <summary>The object's y axis in world space, of unit length.</summary>
+    public Vector3 Up => Direction(0f, 1f);
+
+    public Vector3 TransformPoint(Vector3 local)
+    {
+        var p = Vector2.Transform(new Vector2(local.X, local.Y), LocalToWorldMatrix);
+        return new Vector3(p.X, p.Y, WorldZ(local.Z));
+    }
+
+    public Vector3 InverseTransformPoint(Vector3 world)
+    {
+        if (!Matrix3x2.Invert(LocalToWorldMatrix, out var inverse))
+        {
+            return Vector3.Zero;
+        }
+
+        var p = Vector2.Transform(new Vector2(world.X, world.Y), inverse);
+        var z = LossyScale.Z == 0f ? 0f : (world.Z - WorldZ(0f)) / LossyScale.Z;
+        return new Vector3(p.X, p.Y, z);
+    }
+
+    /// <summary>Turns the object by the given degrees in its own space.</summary>
+    public void Rotate(Vector3 eulerDegrees) => LocalEulerAngles += eulerDegrees;
+
+    /// <summary>Moves the object under a new parent (or to the scene's roots). With worldPositionStays the world
+    /// position, rotation and scale are kept; otherwise the local values are.</summary>
+    public void SetParent(Transform? parent, bool worldPositionStays = true)
+    {
+        if (parent == Parent)
+        {
+            return;
+        }
+
+        if (parent is not null && (parent == this || parent.IsChildOf(this)))
+        {
+            throw new InvalidOperationException($"'{GameObject.Name}' cannot become a child of its own descendant '{parent.GameObject.Name}'.");
+        }
+
+        var position = Position;
+        var angles = EulerAngles;
+        var scale = LossyScale;
+
+        if (Parent is null)
+        {
+            GameObject.Scene.RemoveRoot(GameObject);
+        }
+        else
+        {
+            Parent.children.Remove(this);
+        }
+
+        Parent = parent;
+        if (parent is null)
+        {
+            GameObject.Scene.AddRoot(GameObject);
+        }
+        else
+        {
+            parent.children.Add(this);
+            if (parent.GameObject.Scene != GameObject.Scene)
+            {
+                GameObject.MoveToScene(parent.GameObject.Scene);
+            }
+        }
+
+        if (worldPositionStays)
+        {
+            Position = position;
+            EulerAngles = angles;
+            LossyScale = scale;
+        }
+
+        GameObject.RefreshActiveInHierarchy();
+    }
+
+    public bool IsChildOf(Transform ancestor)
+    {
+        for (var p = Parent; p is not null; p = p.Parent)
+        {
+            if (p == ancestor)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    internal void DetachFromParent()
+    {
+        Parent?.children.Remove(this);
+        Parent = null;
+    }
+
+    internal static float DegreesToRadians(float degrees) => degrees * (MathF.PI / 180f);
+
+    private float WorldZ(float localZ)
+    {
+        var scaleZ = LossyScale.Z;
+        var baseZ = Parent is null ? LocalPosition.Z : Parent.WorldZ(LocalPosition.Z);
+        return baseZ + localZ * scaleZ;
+    }
+
+    private Vector3 Direction(float x, float y)
+    {
+        var radians = DegreesToRadians(EulerAngles.Z);
+        var (sin, cos) = MathF.SinCos(radians);
+        return new Vector3(x * cos - y * sin, x * sin + y * cos, 0f);
+    }
+
+    private static Vector3 SafeDivide(Vector3 value, Vector3 by) =>
+        new(by.X == 0f ? 0f : value.X / by.X, by.Y == 0f ? 0f : value.Y / by.Y, by.Z == 0f ? 0f : value.Z / by.Z);
+}

@@ -1,0 +1,351 @@
+using Gyre.Engine.Pooling;
+using Gyre.Engine.Scenes;
+using Gyre.Engine.Tweening;
+
+namespace Gyre.Engine;
+
+/// <summary>
+/// One running game: its scenes, clock, random source, tweens and pools. Nothing here is static, so worlds
+/// can run side by side.
+/// <para>A frame (<see cref="Step"/>) runs, in order:</para>
+/// <list type="number">
+/// <item>the clock advances (the real delta is cut to <see cref="Time.MaximumDeltaTime"/>);</item>
+/// <item>scene loads and unloads asked for since the last frame; new scenes' objects wake;</item>
+/// <item>pending Start calls, including those of components enabled by another Start;</item>
+/// <item>as many fixed steps as scaled time allows, each calling FixedUpdate on the live components;</item>
+/// <item>Update on every live component that had its Start;</item>
+/// <item>tweens on scaled time, then tweens on unscaled time;</item>
+/// <item>destruction of the objects and components destroyed during the frame.</item>
+/// </list>
+/// Components enabled during a walk join the next walk; components disabled or destroyed during a walk are
+/// skipped from then on.
+/// </summary>
+public sealed class World : IDisposable
+{
+    /// <summary>The frame length <see cref="Advance"/> uses unless told otherwise.</summary>
+    public const float DefaultFrameDuration = 1f / 60f;
+
+    private readonly List<Component?> live = [];
+    private readonly List<Component> startQueue = [];
+    private readonly List<GameObject> objectsToDestroy = [];
+    private readonly List<Component> componentsToDestroy = [];
+    private readonly List<Component> broadcastTargets = [];
+    private bool liveHasGaps;
+    private int lastInstanceId;
+    private float fixedAccumulator;
+
+    public World(int seed = 0, TimeProvider? clock = null)
+    {
+        Random = new RandomSource(seed);
+        Clock = clock ?? TimeProvider.System;
+        Scenes = new SceneManager(this);
+        Tweens = new TweenManager(this);
+        Pools = new PoolRegistry();
+    }
+
+    public Time Time { get; } = new();
+
+    public RandomSource Random { get; }
+
+    /// <summary>The wall clock; every read of local or real time goes through it.</summary>
+    public TimeProvider Clock { get; }
+
+    public SceneManager Scenes { get; }
+
+    public TweenManager Tweens { get; }
+
+    public PoolRegistry Pools { get; }
+
+    /// <summary>Raised once when the world is disposed, so that state of the run kept outside it can be cleared.</summary>
+    public event Action? Disposing;
+
+    public bool IsDisposed { get; private set; }
+
+    /// <summary>Creates an object in the active scene, or under a parent in the parent's scene.</summary>
+    public GameObject CreateObject(string name, Transform? parent = null, bool active = true) =>
+        CreateObject(parent?.GameObject.Scene ?? Scenes.ActiveScene, name, parent, active);
+
+    /// <summary>Runs one frame of the given real duration in seconds.</summary>
+    public void Step(float realDeltaSeconds)
+    {
+        Time.BeginFrame(realDeltaSeconds);
+        Scenes.ProcessPending();
+        RunStarts();
+        RunFixedSteps();
+        RunUpdates();
+        Tweens.Update(Time.DeltaTime, Time.UnscaledDeltaTime);
+        DestroyPending();
+    }
+
+    /// <summary>Steps whole frames of the given length until the given real seconds have passed.</summary>
+    public void Advance(float seconds, float frameDuration = DefaultFrameDuration)
+    {
+        var remaining = seconds;
+        while (remaining > frameDuration * 0.5f)
+        {
+            var step = Math.Min(frameDuration, remaining);
+            Step(step);
+            remaining -= step;
+        }
+    }
+
+    /// <summary>The first T on an object of the loaded scenes (and the kept scene), in scene and hierarchy order.</summary>
+    public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
+    {
+        for (var i = 0; i <= Scenes.LoadedCount; i++)
+        {
+            var scene = i < Scenes.LoadedCount ? Scenes.GetLoaded(i) : Scenes.KeptScene;
+            for (var r = 0; r < scene.RootCount; r++)
+            {
+                if (scene.GetRoot(r).GetComponentInChildren<T>(includeInactive) is { } found)
+                {
+                    return found;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Adds every T of the loaded scenes (and the kept scene) to results, in scene and hierarchy order.</summary>
+    public void FindObjectsOfType<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        for (var i = 0; i <= Scenes.LoadedCount; i++)
+        {
+            var scene = i < Scenes.LoadedCount ? Scenes.GetLoaded(i) : Scenes.KeptScene;
+            for (var r = 0; r < scene.RootCount; r++)
+            {
+                scene.GetRoot(r).GetComponentsInChildren(results, includeInactive);
+            }
+        }
+    }
+
+    public void Destroy(GameObject gameObject)
+    {
+        if (gameObject.IsDestroyed || gameObject.IsDestroyPending)
+        {
+            return;
+        }
+
+        gameObject.IsDestroyPending = true;
+        objectsToDestroy.Add(gameObject);
+    }
+
+    public void Destroy(Component component)
+    {
+        if (!component.IsDestroyed && !componentsToDestroy.Contains(component))
+        {
+            componentsToDestroy.Add(component);
+        }
+    }
+
+    /// <summary>Tells every awoken component that the application was paused or resumed.</summary>
+    public void NotifyApplicationPause(bool paused) => Broadcast(paused, static (c, p) => c.OnApplicationPause(p));
+
+    /// <summary>Tells every awoken component that the application gained or lost focus.</summary>
+    public void NotifyApplicationFocus(bool hasFocus) => Broadcast(hasFocus, static (c, f) => c.OnApplicationFocus(f));
+
+    /// <summary>Tells every awoken component that the application is quitting.</summary>
+    public void NotifyApplicationQuit() => Broadcast(true, static (c, _) => c.OnApplicationQuit());
+
+    public void Dispose()
+    {
+        if (IsDisposed)
+        {
+            return;
+        }
+
+        IsDisposed = true;
+        Tweens.KillAll();
+        Disposing?.Invoke();
+        Disposing = null;
+    }
+
+    internal GameObject CreateObject(Scene scene, string name, Transform? parent, bool active)
+    {
+        var gameObject = new GameObject(this, scene, name, NextInstanceId(), active);
+        if (parent is null)
+        {
+            scene.AddRoot(gameObject);
+            gameObject.RefreshActiveInHierarchy();
+        }
+        else
+        {
+            scene.AddRoot(gameObject);
+            gameObject.Transform.SetParent(parent, worldPositionStays: false);
+        }
+
+        return gameObject;
+    }
+
+    internal int NextInstanceId() => ++lastInstanceId;
+
+    internal void AddLive(Component component)
+    {
+        component.LiveIndex = live.Count;
+        live.Add(component);
+        if (!component.IsStarted && !component.IsQueuedForStart)
+        {
+            component.IsQueuedForStart = true;
+            startQueue.Add(component);
+        }
+    }
+
+    internal void RemoveLive(Component component)
+    {
+        if (component.LiveIndex >= 0)
+        {
+            live[component.LiveIndex] = null;
+            component.LiveIndex = -1;
+            liveHasGaps = true;
+        }
+    }
+
+    private void RunStarts()
+    {
+        for (var i = 0; i < startQueue.Count; i++)
+        {
+            var component = startQueue[i];
+            component.IsQueuedForStart = false;
+            if (component.IsEnabledCalled && !component.IsStarted)
+            {
+                component.RunStart();
+            }
+        }
+
+        startQueue.Clear();
+    }
+
+    private void RunFixedSteps()
+    {
+        fixedAccumulator += Time.DeltaTime;
+        var step = Time.FixedDeltaTime;
+        Time.InFixedStep = true;
+        try
+        {
+            // A small tolerance keeps float drift from dropping a step at exact multiples.
+            while (fixedAccumulator >= step * 0.999f)
+            {
+                fixedAccumulator -= step;
+                CompactLive();
+                var count = live.Count;
+                for (var i = 0; i < count; i++)
+                {
+                    if (live[i] is { IsStarted: true } component)
+                    {
+                        component.RunFixedUpdate();
+                    }
+                }
+            }
+        }
+        finally
+        {
+            Time.InFixedStep = false;
+        }
+
+        if (fixedAccumulator < 0f)
+        {
+            fixedAccumulator = 0f;
+        }
+    }
+
+    private void RunUpdates()
+    {
+        CompactLive();
+        var count = live.Count;
+        for (var i = 0; i < count; i++)
+        {
+            if (live[i] is { IsStarted: true } component)
+            {
+                component.RunUpdate();
+            }
+        }
+    }
+
+    private void DestroyPending()
+    {
+        for (var i = 0; i < componentsToDestroy.Count; i++)
+        {
+            var component = componentsToDestroy[i];
+            component.GameObject.DestroyComponentNow(component);
+        }
+
+        componentsToDestroy.Clear();
+
+        // OnDestroy may destroy more objects; they go in this frame too.
+        for (var i = 0; i < objectsToDestroy.Count; i++)
+        {
+            objectsToDestroy[i].DestroyNow();
+        }
+
+        objectsToDestroy.Clear();
+        CompactLive();
+    }
+
+    private void CompactLive()
+    {
+        if (!liveHasGaps)
+        {
+            return;
+        }
+
+        var write = 0;
+        for (var read = 0; read < live.Count; read++)
+        {
+            if (live[read] is { } component)
+            {
+                component.LiveIndex = write;
+                live[write++] = component;
+            }
+        }
+
+        live.RemoveRange(write, live.Count - write);
+        liveHasGaps = false;
+    }
+
+    /// <summary>Calls every awoken component of the loaded scenes, as they stood when the call began.</summary>
+    private void Broadcast(bool argument, Action<Component, bool> call)
+    {
+        // A nested broadcast (a hook that pauses again) gets a list of its own.
+        var targets = broadcastTargets.Count == 0 ? broadcastTargets : [];
+        for (var i = 0; i <= Scenes.LoadedCount; i++)
+        {
+            var scene = i < Scenes.LoadedCount ? Scenes.GetLoaded(i) : Scenes.KeptScene;
+            for (var r = 0; r < scene.RootCount; r++)
+            {
+                CollectAwake(scene.GetRoot(r), targets);
+            }
+        }
+
+        try
+        {
+            for (var i = 0; i < targets.Count; i++)
+            {
+                if (!targets[i].IsDestroyed)
+                {
+                    call(targets[i], argument);
+                }
+            }
+        }
+        finally
+        {
+            targets.Clear();
+        }
+    }
+
+    private static void CollectAwake(GameObject gameObject, List<Component> targets)
+    {
+        for (var i = 0; i < gameObject.ComponentCount; i++)
+        {
+            if (gameObject.GetComponentAt(i) is { IsAwake: true, IsDestroyed: false } component)
+            {
+                targets.Add(component);
+            }
+        }
+
+        for (var i = 0; i < gameObject.Transform.ChildCount; i++)
+        {
+            CollectAwake(gameObject.Transform.GetChild(i).GameObject, targets);
+        }
+    }
+}
