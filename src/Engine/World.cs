@@ -1,3 +1,4 @@
+using Gyre.Engine.Input;
 using Gyre.Engine.Pooling;
 using Gyre.Engine.Scenes;
 using Gyre.Engine.Tweening;
@@ -9,7 +10,8 @@ namespace Gyre.Engine;
 /// can run side by side.
 /// <para>A frame (<see cref="Step"/>) runs, in order:</para>
 /// <list type="number">
-/// <item>the clock advances (the real delta is cut to <see cref="Time.MaximumDeltaTime"/>);</item>
+/// <item>the clock advances (the real delta is cut to <see cref="Time.MaximumDeltaTime"/>) and the frame's
+/// active input device is chosen;</item>
 /// <item>scene loads and unloads asked for since the last frame; new scenes' objects wake;</item>
 /// <item>pending Start calls, including those of components enabled by another Start;</item>
 /// <item>as many fixed steps as scaled time allows, each calling FixedUpdate on the live components;</item>
@@ -56,6 +58,8 @@ public sealed class World : IDisposable
 
     public PoolRegistry Pools { get; }
 
+    public InputSystem Input { get; } = new();
+
     /// <summary>Raised once when the world is disposed, so that state of the run kept outside it can be cleared.</summary>
     public event Action? Disposing;
 
@@ -69,6 +73,7 @@ public sealed class World : IDisposable
     public void Step(float realDeltaSeconds)
     {
         Time.BeginFrame(realDeltaSeconds);
+        Input.BeginFrame();
         Scenes.ProcessPending();
         RunStarts();
         RunFixedSteps();
