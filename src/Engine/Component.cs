@@ -11,7 +11,9 @@ namespace Gyre.Engine;
 /// before that phase starts when it is next enabled);</item>
 /// <item><see cref="FixedUpdate"/> in every fixed step and <see cref="Update"/> every frame, from the frame
 /// after Start ran or the same frame when Start ran in it;</item>
-/// <item>application pause, focus and quit to every awoken component of the loaded scenes, active or not.</item>
+/// <item>application pause, focus and quit to every awoken component of the loaded scenes, active or not;</item>
+/// <item><see cref="OnBecameVisible"/> and <see cref="OnBecameInvisible"/> to the enabled components of an
+/// object whose renderer entered or left the main camera's view, after the frame's tweens.</item>
 /// </list>
 /// See <see cref="World.Step"/> for the order within a frame.
 /// </summary>
@@ -102,6 +104,16 @@ public abstract class Component
     }
 
     protected internal virtual void OnApplicationQuit()
+    {
+    }
+
+    /// <summary>A renderer of this object came into the main camera's view.</summary>
+    protected internal virtual void OnBecameVisible()
+    {
+    }
+
+    /// <summary>A renderer of this object left the main camera's view.</summary>
+    protected internal virtual void OnBecameInvisible()
     {
     }
 

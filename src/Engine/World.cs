@@ -1,5 +1,6 @@
 using Gyre.Engine.Input;
 using Gyre.Engine.Pooling;
+using Gyre.Engine.Rendering;
 using Gyre.Engine.Scenes;
 using Gyre.Engine.Tweening;
 
@@ -17,6 +18,7 @@ namespace Gyre.Engine;
 /// <item>as many fixed steps as scaled time allows, each calling FixedUpdate on the live components;</item>
 /// <item>Update on every live component that had its Start;</item>
 /// <item>tweens on scaled time, then tweens on unscaled time;</item>
+/// <item>visibility: objects whose renderers left or entered the main camera's view are told so;</item>
 /// <item>destruction of the objects and components destroyed during the frame.</item>
 /// </list>
 /// Components enabled during a walk join the next walk; components disabled or destroyed during a walk are
@@ -60,6 +62,9 @@ public sealed class World : IDisposable
 
     public InputSystem Input { get; } = new();
 
+    /// <summary>The enabled cameras and renderers, and what the main camera sees.</summary>
+    public RenderRegistry Rendering { get; } = new();
+
     /// <summary>Raised once when the world is disposed, so that state of the run kept outside it can be cleared.</summary>
     public event Action? Disposing;
 
@@ -79,6 +84,7 @@ public sealed class World : IDisposable
         RunFixedSteps();
         RunUpdates();
         Tweens.Update(Time.DeltaTime, Time.UnscaledDeltaTime);
+        Rendering.UpdateVisibility();
         DestroyPending();
     }
 
