@@ -112,7 +112,7 @@ public sealed class GyreGame : Game
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             log.WriteLine($"gyre: could not save the screenshot to '{path}': {exception.Message}");
-            ExitCode = 1;
+            ExitCode = Program.FailureExitCode;
         }
     }
 }

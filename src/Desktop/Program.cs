@@ -1,10 +1,12 @@
 using Gyre.Platform;
+using Microsoft.Xna.Framework.Graphics;
 
 namespace Gyre.Desktop;
 
 public static class Program
 {
     public const int UsageExitCode = 2;
+    public const int FailureExitCode = 1;
 
     public static int Main(string[] args)
     {
@@ -23,7 +25,18 @@ public static class Program
         }
 
         using var game = new GyreGame(options, Console.Error);
-        game.Run();
+        try
+        {
+            game.Run();
+        }
+        catch (NoSuitableGraphicsDeviceException exception)
+        {
+            Console.Error.WriteLine(
+                $"gyre: no graphics device could be created ({exception.Message}). The game needs OpenGL 2.1 with " +
+                "framebuffer objects; on Linux, install Mesa's GL drivers (package libgl1-mesa-dri) or your GPU's driver.");
+            return FailureExitCode;
+        }
+
         return game.ExitCode;
     }
 }
