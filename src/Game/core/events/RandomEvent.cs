@@ -1,0 +1,29 @@
+using Gyre.Engine;
+
+/// <summary>Invokes one of two callback lists at random.</summary>
+public sealed class RandomEvent : Component
+{
+    public CallbackList randomEventToFire = new();
+    public CallbackList randomOppositeEventToFire = new();
+
+    /// <summary>
+    /// Invokes <see cref="randomEventToFire"/> with the given probability and <see cref="randomOppositeEventToFire"/>
+    /// otherwise; a probability above 1 invokes neither. The draw includes both 0 and 1, so 1 always fires the event.
+    /// </summary>
+    public void TryToFireEventWithProbabilityOf(float probability)
+    {
+        if (probability > 1f)
+        {
+            return;
+        }
+
+        if (World.Random.Value <= probability)
+        {
+            randomEventToFire.Invoke();
+        }
+        else
+        {
+            randomOppositeEventToFire.Invoke();
+        }
+    }
+}
