@@ -90,6 +90,23 @@ public sealed class GameEventTests : IDisposable
     }
 
     [Fact]
+    public void A_response_that_removes_every_listener_ends_the_raise()
+    {
+        var a = Listener("A");
+        var b = Listener("B");
+        var c = Listener("C");
+        c.Response.Add(() =>
+        {
+            a.GameObject.SetActive(false);
+            b.GameObject.SetActive(false);
+            c.GameObject.SetActive(false);
+        });
+
+        Raise(["C"]);
+        Raise([]);
+    }
+
+    [Fact]
     public void A_listener_activated_during_a_raise_runs_from_the_next_raise_on()
     {
         var late = Listener("Late", active: false);
