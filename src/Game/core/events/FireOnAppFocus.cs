@@ -2,7 +2,7 @@ using Gyre.Engine;
 
 /// <summary>
 /// Fires once when the application goes from running to paused, whether by losing focus or by being paused;
-/// <see cref="isPaused"/> tracks which of the two it is in, so losing focus and then being paused fires once.
+/// <see cref="isPaused"/> tracks whether it is unfocused or paused, so losing focus and then being paused fires once.
 /// </summary>
 public sealed class FireOnAppFocus : Component
 {

@@ -8,7 +8,8 @@ public sealed class RandomEvent : Component
 
     /// <summary>
     /// Invokes <see cref="randomEventToFire"/> with the given probability and <see cref="randomOppositeEventToFire"/>
-    /// otherwise; a probability above 1 invokes neither. The draw includes both 0 and 1, so 1 always fires the event.
+    /// otherwise; a probability above 1 invokes neither. The draw includes both 0 and 1: a probability of 1 always
+    /// fires the event, and 0 fires it on the rare draw of exactly 0.
     /// </summary>
     public void TryToFireEventWithProbabilityOf(float probability)
     {
