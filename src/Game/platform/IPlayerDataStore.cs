@@ -3,7 +3,7 @@ using System.Text.Json.Nodes;
 /// <summary>
 /// The shop package's player-data store: JSON values by key, funds per currency, purchase counts per product
 /// and the selected item ids of each shop group. Changes stay in memory until <see cref="Save"/>, so play can
-/// change funds and counters every frame without touching storage. Missing entries read as 0 or empty.
+/// change funds and counters without touching storage. Missing entries read as 0 or empty.
 /// </summary>
 public interface IPlayerDataStore
 {

@@ -14,23 +14,21 @@ public sealed class AtomicFile
 {
     private readonly Action<string> log;
     private readonly string name;
+    private readonly string backupPath;
+    private readonly string temporaryPath;
     private string? writesBlockedBecause;
     private bool writeFailureLogged;
 
     public AtomicFile(string path, Action<string> log)
     {
         FilePath = Path.GetFullPath(path);
-        BackupPath = FilePath + ".bak";
-        TemporaryPath = FilePath + ".tmp";
+        backupPath = FilePath + ".bak";
+        temporaryPath = FilePath + ".tmp";
         name = Path.GetFileName(FilePath);
         this.log = log;
     }
 
     public string FilePath { get; }
-
-    public string BackupPath { get; }
-
-    public string TemporaryPath { get; }
 
     /// <summary>
     /// The parsed content of the file, else of its backup, else <paramref name="empty"/>. The parser throws
@@ -45,8 +43,8 @@ public sealed class AtomicFile
             return value;
         }
 
-        var backupProblem = TryRead(BackupPath, parse, out value, out parsed);
-        var backupName = Path.GetFileName(BackupPath);
+        var backupProblem = TryRead(backupPath, parse, out value, out parsed);
+        var backupName = Path.GetFileName(backupPath);
         if (parsed)
         {
             log($"{mainProblem ?? $"{FilePath} is missing"}; opened the backup {backupName}.");
@@ -73,7 +71,7 @@ public sealed class AtomicFile
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            using (var stream = new FileStream(TemporaryPath, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var stream = new FileStream(temporaryPath, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 stream.Write(content);
                 stream.Flush(flushToDisk: true);
@@ -81,11 +79,11 @@ public sealed class AtomicFile
 
             if (File.Exists(FilePath))
             {
-                File.Replace(TemporaryPath, FilePath, BackupPath, ignoreMetadataErrors: true);
+                File.Replace(temporaryPath, FilePath, backupPath, ignoreMetadataErrors: true);
             }
             else
             {
-                File.Move(TemporaryPath, FilePath);
+                File.Move(temporaryPath, FilePath);
             }
 
             writeFailureLogged = false;
@@ -116,7 +114,7 @@ public sealed class AtomicFile
         try
         {
             // The backup goes first: a file left without its backup is still the newest content.
-            File.Delete(BackupPath);
+            File.Delete(backupPath);
             File.Delete(FilePath);
             return true;
         }
@@ -177,7 +175,7 @@ public sealed class AtomicFile
     {
         try
         {
-            File.Delete(TemporaryPath);
+            File.Delete(temporaryPath);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -28,8 +28,6 @@ public sealed class JsonStoreFile
         this.formatVersion = formatVersion;
     }
 
-    public string FilePath => file.FilePath;
-
     /// <summary>
     /// The root object parsed by <paramref name="parse"/>, which throws <see cref="InvalidDataException"/> for a
     /// shape it cannot take; <paramref name="empty"/> when there is no readable copy.

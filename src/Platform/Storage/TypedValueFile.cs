@@ -7,7 +7,7 @@ namespace Gyre.Platform.Storage;
 /// <c>{"format": 1, "values": {"key": {"type": "int", "value": 1}, ...}}</c> with the types "int", "float",
 /// "bool" and "string".
 /// </summary>
-public sealed class TypedValueFile
+internal sealed class TypedValueFile
 {
     public const int FormatVersion = 1;
 
@@ -19,8 +19,6 @@ public sealed class TypedValueFile
     {
         file = new JsonStoreFile(path, FormatVersion, log);
     }
-
-    public string FilePath => file.FilePath;
 
     /// <summary>Replaces memory with the stored content.</summary>
     public void Load()

@@ -77,6 +77,30 @@ public sealed class UnwritableFolderTests : IDisposable
         Assert.Equal(before, Snapshot(store));
     }
 
+    [TheoryUnlessRoot]
+    [MemberData(nameof(Stores))]
+    [UnsupportedOSPlatform("windows")]
+    public void A_bad_file_that_cannot_be_moved_aside_is_never_written_over(string storeName)
+    {
+        var store = StoreCase.Named(storeName);
+        store.Write(folder.Path, 1);
+        store.Write(folder.Path, 2);
+        File.WriteAllText(folder.File(store.FileName), "{ bad");
+        var before = Snapshot(store);
+        File.SetUnixFileMode(folder.Path, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+
+        var opened = store.Open(folder.Path, log);
+        Assert.Equal(1, opened.Round());
+        File.SetUnixFileMode(folder.Path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        opened.SaveRound(3);
+
+        Assert.Equal(3, opened.Round());
+        var line = Assert.Single(log);
+        Assert.Contains("could not be moved aside", line);
+        Assert.EndsWith("opened the backup " + store.FileName + ".bak.", line);
+        Assert.Equal(before, Snapshot(store));
+    }
+
     public void Dispose() => folder.Dispose();
 
     /// <summary>The store's file and backup, byte for byte.</summary>
