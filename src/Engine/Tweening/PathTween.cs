@@ -43,24 +43,27 @@ internal sealed class PathTween : Tween
     }
 
     /// <summary>About vibrato shakes per second, at least one; each heads roughly opposite the previous one, turned
-    /// by up to randomness degrees either way. The direction's x and y scale the strength's x and y, its x also
-    /// the strength's z. With fadeOut the strength falls linearly to the end.</summary>
+    /// by up to randomness degrees either way. The direction in the picture scales the strength's x and y; z,
+    /// having no plane of its own, swings by the cosine of the turn from the first direction, so that it too
+    /// goes back and forth. With fadeOut the strength falls linearly to the end.</summary>
     public static Vector3[] ShakeOffsets(RandomSource random, Vector3 strength, float duration, int vibrato, float randomness, bool fadeOut)
     {
         var shakes = Swings(duration, vibrato);
         var spread = Math.Clamp(randomness, 0f, 180f);
         var offsets = new Vector3[shakes + 2];
-        var angle = random.Range(0f, 360f);
+        var first = random.Range(0f, 360f);
+        var turn = 0f;
         for (var k = 1; k <= shakes; k++)
         {
             if (k > 1)
             {
-                angle += 180f + random.Range(-spread, spread);
+                turn += 180f + random.Range(-spread, spread);
             }
 
-            var (sin, cos) = MathF.SinCos(angle * (MathF.PI / 180f));
+            var (sin, cos) = MathF.SinCos((first + turn) * (MathF.PI / 180f));
+            var depth = MathF.Cos(turn * (MathF.PI / 180f));
             var magnitude = fadeOut ? (float)(shakes - k + 1) / shakes : 1f;
-            offsets[k] = strength * new Vector3(cos, sin, cos) * magnitude;
+            offsets[k] = strength * new Vector3(cos, sin, depth) * magnitude;
         }
 
         return offsets;
