@@ -114,14 +114,7 @@ public class SequenceTests
             .Insert(0.5f, world.Tweens.To(() => alpha, a => alpha = a, 0f, 0.5f).SetEase(Ease.Linear))
             .SetLoops(2);
 
-        world.Step(0.75f);
-        Assert.Equal(0.5f, alpha);
-        world.Step(0.5f);
-        Assert.Equal(1f, alpha);
-        world.Step(0.5f);
-        Assert.Equal(0.5f, alpha);
-        world.Step(0.25f);
-        Assert.Equal(0f, alpha);
+        world.ExpectAfterFrames(() => alpha, (0.75f, 0.5f), (0.5f, 1f), (0.5f, 0.5f), (0.25f, 0f));
     }
 
     [Fact]
@@ -139,10 +132,7 @@ public class SequenceTests
 
         sequence.Restart();
         Assert.Equal(0f, value);
-        world.Step(0.25f);
-        Assert.Equal(0f, value);
-        world.Step(0.5f);
-        Assert.Equal(1f, value);
+        world.ExpectAfterFrames(() => value, (0.25f, 0f), (0.5f, 1f));
     }
 
     [Fact]
@@ -213,39 +203,25 @@ public class SequenceTests
         Assert.Equal(3f, value);
     }
 
-    [Fact]
-    public void A_callback_that_completes_its_own_sequence_fires_nothing_twice()
+    [Theory]
+    [InlineData(true, new[] { "a", "b", "c", "complete", "kill" })]
+    [InlineData(false, new[] { "a", "kill" })]
+    public void A_callback_that_ends_its_own_sequence_stops_it_and_fires_nothing_twice(bool complete, string[] expected)
     {
         using var world = TweenWorld.Create();
         var log = new List<string>();
         Sequence? sequence = null;
         sequence = world.Tweens.Sequence()
-            .InsertCallback(1f, () => { log.Add("a"); sequence!.Complete(); })
+            .InsertCallback(1f, () => { log.Add("a"); sequence!.Kill(complete); })
             .InsertCallback(1f, () => log.Add("b"))
             .InsertCallback(2f, () => log.Add("c"))
-            .OnComplete(() => log.Add("complete"));
+            .OnComplete(() => log.Add("complete"))
+            .OnKill(() => log.Add("kill"));
 
         world.Step(1f);
         world.Step(5f);
 
-        Assert.Equal(["a", "b", "c", "complete"], log);
-    }
-
-    [Fact]
-    public void A_callback_that_kills_its_own_sequence_stops_it()
-    {
-        using var world = TweenWorld.Create();
-        var log = new List<string>();
-        Sequence? sequence = null;
-        sequence = world.Tweens.Sequence()
-            .InsertCallback(1f, () => { log.Add("a"); sequence!.Kill(); })
-            .InsertCallback(1f, () => log.Add("b"))
-            .InsertCallback(2f, () => log.Add("c"))
-            .OnKill(() => log.Add("kill"));
-
-        world.Step(5f);
-
-        Assert.Equal(["a", "kill"], log);
+        Assert.Equal(expected, log);
     }
 
     [Fact]

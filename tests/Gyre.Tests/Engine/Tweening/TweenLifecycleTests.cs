@@ -21,10 +21,7 @@ public class TweenLifecycleTests
         tween.Restart();
         Assert.Equal(1f, value);
         Assert.True(tween.IsPlaying);
-        world.Step(0.5f);
-        Assert.Equal(3f, value);
-        world.Step(0.5f);
-        Assert.Equal(5f, value);
+        world.ExpectAfterFrames(() => value, (0.5f, 3f), (0.5f, 5f));
     }
 
     [Fact]
@@ -38,10 +35,7 @@ public class TweenLifecycleTests
 
         tween.Restart();
         Assert.Equal(0f, value);
-        world.Step(0.25f);
-        Assert.Equal(0f, value);
-        world.Step(0.5f);
-        Assert.Equal(1f, value);
+        world.ExpectAfterFrames(() => value, (0.25f, 0f), (0.5f, 1f));
     }
 
     [Fact]

@@ -12,6 +12,16 @@ internal static class TweenWorld
         return world;
     }
 
+    /// <summary>Steps the world frame by frame, checking a value after each frame.</summary>
+    public static void ExpectAfterFrames(this World world, Func<float> read, params (float Frame, float Value)[] frames)
+    {
+        foreach (var (frame, value) in frames)
+        {
+            world.Step(frame);
+            Assert.Equal(value, read());
+        }
+    }
+
     /// <summary>Steps the world in frames of the given length, count times.</summary>
     public static void Steps(this World world, int count, float frame)
     {

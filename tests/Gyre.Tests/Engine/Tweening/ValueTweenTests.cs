@@ -73,10 +73,7 @@ public class ValueTweenTests
 
         world.Step(0.25f);
         value = 2f;
-        world.Step(0.25f);
-        Assert.Equal(2f, value);
-        world.Step(0.5f);
-        Assert.Equal(6f, value);
+        world.ExpectAfterFrames(() => value, (0.25f, 2f), (0.5f, 6f));
     }
 
     [Fact]
