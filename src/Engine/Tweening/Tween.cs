@@ -6,7 +6,8 @@ namespace Gyre.Engine.Tweening;
 /// manager's next update unless it is paused first. Settings are made through the fluent methods of
 /// <see cref="TweenSettings"/>.
 /// <para>A tween inside a <see cref="Sequence"/> is driven by it: its own Play, Pause, Restart and Complete do
-/// nothing, its id is not looked up, and it dies with the sequence.</para>
+/// nothing, its time mode and auto-kill do not apply, its id is not looked up, and it dies with the
+/// sequence.</para>
 /// <para>Callbacks may create, restart, complete and kill tweens, this one included; the tween stops its own
 /// work as soon as a callback has interrupted it.</para>
 /// </summary>

@@ -149,7 +149,7 @@ public sealed class TweenManager
         }
     }
 
-    private static bool IsFound(Tween tween, TweenId id) => tween.IsAlive && tween.Parent is null && tween.Id == id && !id.IsNone;
+    private static bool IsFound(Tween tween, TweenId id) => !id.IsNone && tween.IsAlive && tween.Parent is null && tween.Id == id;
 
     private void Walk(int count, float delta, bool unscaled)
     {
