@@ -12,105 +12,65 @@ public sealed class AnalyticsManager : Singleton<AnalyticsManager>
 
     private static bool IsReady => ServicesInit.I is { IsServicesInitialized: true };
 
-    public void LogEventLogin(string loginMethod)
-    {
-        if (IsReady)
-        {
-            analyticsService.LogEvent(AnalyticsNames.LoginEvent, [AnalyticsParameter.Text(AnalyticsNames.LoginMethod, loginMethod)]);
-        }
-    }
+    public void LogEventLogin(string loginMethod) =>
+        LogEvent(AnalyticsNames.LoginEvent, [AnalyticsParameter.Text(AnalyticsNames.LoginMethod, loginMethod)]);
 
-    public void DailyGift() => LogEvent("daily_gift_collected");
+    public void DailyGift() => LogEvent("daily_gift_collected", []);
 
-    public void RewardedDailyGift() => LogEvent("rewarded_daily_gift_collected");
+    public void RewardedDailyGift() => LogEvent("rewarded_daily_gift_collected", []);
 
-    public void CrossPromoClicked() => LogEvent("cross_promo_clicked");
+    public void CrossPromoClicked() => LogEvent("cross_promo_clicked", []);
 
-    public void LogVirtualCurrencyEarned(string currencyName, int currencyAmount)
-    {
-        if (IsReady)
-        {
-            analyticsService.LogEvent(AnalyticsNames.EarnVirtualCurrencyEvent,
-            [
-                AnalyticsParameter.Text(AnalyticsNames.CurrencyName, currencyName),
-                AnalyticsParameter.Integer(AnalyticsNames.Amount, currencyAmount),
-            ]);
-        }
-    }
+    public void LogVirtualCurrencyEarned(string currencyName, int currencyAmount) =>
+        LogEvent(AnalyticsNames.EarnVirtualCurrencyEvent,
+        [
+            AnalyticsParameter.Text(AnalyticsNames.CurrencyName, currencyName),
+            AnalyticsParameter.Integer(AnalyticsNames.Amount, currencyAmount),
+        ]);
 
-    public void LogVirtualCurrencySpend(string currencyName, int currencyAmount, string itemName)
-    {
-        if (IsReady)
-        {
-            analyticsService.LogEvent(AnalyticsNames.SpendVirtualCurrencyEvent,
-            [
-                AnalyticsParameter.Text(AnalyticsNames.ItemName, itemName),
-                AnalyticsParameter.Text(AnalyticsNames.CurrencyName, currencyName),
-                AnalyticsParameter.Integer(AnalyticsNames.Amount, currencyAmount),
-            ]);
-        }
-    }
+    public void LogVirtualCurrencySpend(string currencyName, int currencyAmount, string itemName) =>
+        LogEvent(AnalyticsNames.SpendVirtualCurrencyEvent,
+        [
+            AnalyticsParameter.Text(AnalyticsNames.ItemName, itemName),
+            AnalyticsParameter.Text(AnalyticsNames.CurrencyName, currencyName),
+            AnalyticsParameter.Integer(AnalyticsNames.Amount, currencyAmount),
+        ]);
 
-    public void LogScorePost(string levelName, int score)
-    {
-        if (IsReady)
-        {
-            analyticsService.LogEvent(AnalyticsNames.PostScoreEvent,
-            [
-                AnalyticsParameter.Integer(AnalyticsNames.Score, score),
-                AnalyticsParameter.Text(AnalyticsNames.LevelName, levelName),
-            ]);
-        }
-    }
+    public void LogScorePost(string levelName, int score) =>
+        LogEvent(AnalyticsNames.PostScoreEvent,
+        [
+            AnalyticsParameter.Integer(AnalyticsNames.Score, score),
+            AnalyticsParameter.Text(AnalyticsNames.LevelName, levelName),
+        ]);
 
-    public void LogAchievementUnlocked(string globalAchievementId, double progressPercentage)
-    {
-        if (IsReady)
-        {
-            analyticsService.LogEvent(AnalyticsNames.UnlockAchievementEvent,
-            [
-                AnalyticsParameter.Text(AnalyticsNames.AchievementId, globalAchievementId),
-                AnalyticsParameter.FloatingPoint("Progress", progressPercentage),
-            ]);
-        }
-    }
+    public void LogAchievementUnlocked(string globalAchievementId, double progressPercentage) =>
+        LogEvent(AnalyticsNames.UnlockAchievementEvent,
+        [
+            AnalyticsParameter.Text(AnalyticsNames.AchievementId, globalAchievementId),
+            AnalyticsParameter.FloatingPoint("Progress", progressPercentage),
+        ]);
 
-    public void LogContentSelection(string contentType, string contentId)
-    {
-        if (IsReady)
-        {
-            analyticsService.LogEvent(AnalyticsNames.SelectContentEvent,
-            [
-                AnalyticsParameter.Text(AnalyticsNames.ContentType, contentType),
-                AnalyticsParameter.Text(AnalyticsNames.ContentId, contentId),
-            ]);
-        }
-    }
+    public void LogContentSelection(string contentType, string contentId) =>
+        LogEvent(AnalyticsNames.SelectContentEvent,
+        [
+            AnalyticsParameter.Text(AnalyticsNames.ContentType, contentType),
+            AnalyticsParameter.Text(AnalyticsNames.ContentId, contentId),
+        ]);
 
-    public void LogLevelStart(string levelName, string skinName)
-    {
-        if (IsReady)
-        {
-            analyticsService.LogEvent(AnalyticsNames.LevelStartEvent,
-            [
-                AnalyticsParameter.Text(AnalyticsNames.LevelName, levelName),
-                AnalyticsParameter.Text(AnalyticsNames.Skin, skinName),
-            ]);
-        }
-    }
+    public void LogLevelStart(string levelName, string skinName) =>
+        LogEvent(AnalyticsNames.LevelStartEvent,
+        [
+            AnalyticsParameter.Text(AnalyticsNames.LevelName, levelName),
+            AnalyticsParameter.Text(AnalyticsNames.Skin, skinName),
+        ]);
 
-    public void LogLevelEnd(string levelName, float maxBallSpeed, int pointsGathered)
-    {
-        if (IsReady)
-        {
-            analyticsService.LogEvent(AnalyticsNames.LevelEndEvent,
-            [
-                AnalyticsParameter.Text(AnalyticsNames.LevelName, levelName),
-                AnalyticsParameter.FloatingPoint("max_ball_speed_on_level", maxBallSpeed),
-                AnalyticsParameter.Integer("points", pointsGathered),
-            ]);
-        }
-    }
+    public void LogLevelEnd(string levelName, float maxBallSpeed, int pointsGathered) =>
+        LogEvent(AnalyticsNames.LevelEndEvent,
+        [
+            AnalyticsParameter.Text(AnalyticsNames.LevelName, levelName),
+            AnalyticsParameter.FloatingPoint("max_ball_speed_on_level", maxBallSpeed),
+            AnalyticsParameter.Integer("points", pointsGathered),
+        ]);
 
     /// <summary>Sets the service's current screen, with the name as both screen name and screen class.</summary>
     public void LogMenuScreen(string screenName)
@@ -122,11 +82,19 @@ public sealed class AnalyticsManager : Singleton<AnalyticsManager>
     }
 
     /// <summary>Sends "RateUs:" followed by the name as it is, without parameters.</summary>
-    public void LogRateUs(string eventName) => LogEvent("RateUs" + ":" + eventName);
+    public void LogRateUs(string eventName)
+    {
+        if (IsReady)
+        {
+            analyticsService.LogEvent("RateUs" + ":" + eventName);
+        }
+    }
 
-    public void LogAdShown(string adName, string optionalParameter) => LogAdEvent("AdShown", adName, optionalParameter);
+    public void LogAdShown(string adName, string optionalParameter) =>
+        LogEvent("AdShown", [AnalyticsParameter.Text("AdName", adName), AnalyticsParameter.Text("OptionalParameter", optionalParameter)]);
 
-    public void LogAdMissed(string adName, string reason) => LogAdEvent("AdMissed", adName, reason);
+    public void LogAdMissed(string adName, string reason) =>
+        LogEvent("AdMissed", [AnalyticsParameter.Text("AdName", adName), AnalyticsParameter.Text("OptionalParameter", reason)]);
 
     /// <summary>Works before the services are ready too.</summary>
     public void ResetAnalyticsData() => analyticsService.ResetAnalyticsData();
@@ -134,23 +102,21 @@ public sealed class AnalyticsManager : Singleton<AnalyticsManager>
     /// <summary>Works before the services are ready too, so that a refusal holds from the start.</summary>
     public void SetAnalyticsCollectionEnabled(bool enabled) => analyticsService.SetAnalyticsCollectionEnabled(enabled);
 
-    private void LogEvent(string name)
+    // The parameters live on the caller's stack, so building them when the event is then dropped costs nothing.
+    private void LogEvent(string name, ReadOnlySpan<AnalyticsParameter> parameters)
     {
-        if (IsReady)
+        if (!IsReady)
+        {
+            return;
+        }
+
+        if (parameters.IsEmpty)
         {
             analyticsService.LogEvent(name);
         }
-    }
-
-    private void LogAdEvent(string name, string adName, string optionalParameter)
-    {
-        if (IsReady)
+        else
         {
-            analyticsService.LogEvent(name,
-            [
-                AnalyticsParameter.Text("AdName", adName),
-                AnalyticsParameter.Text("OptionalParameter", optionalParameter),
-            ]);
+            analyticsService.LogEvent(name, parameters);
         }
     }
 }

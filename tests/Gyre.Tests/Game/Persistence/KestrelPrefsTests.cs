@@ -90,11 +90,7 @@ public sealed class KestrelPrefsTests : IDisposable
     [Fact]
     public void Without_a_cache_saves_and_clearing_log_an_error_and_touch_nothing()
     {
-        using (var run = new StoreRun(folder.Path).Started())
-        {
-            KestrelPrefs.SaveInt("NumberOfApplicationStarts", 5);
-            run.World.NotifyApplicationQuit();
-        }
+        StoreRun.SaveAndQuit(folder.Path, "NumberOfApplicationStarts", 5);
 
         var stored = File.ReadAllBytes(folder.File("save.json"));
         using (new World(1))

@@ -37,5 +37,13 @@ public sealed class StoreRun : IDisposable
         return this;
     }
 
+    /// <summary>A whole earlier run: it saves one value in the save file and quits.</summary>
+    public static void SaveAndQuit(string dataFolder, string nameOfData, int value)
+    {
+        using var run = new StoreRun(dataFolder).Started();
+        KestrelPrefs.SaveInt(nameOfData, value);
+        run.World.NotifyApplicationQuit();
+    }
+
     public void Dispose() => World.Dispose();
 }

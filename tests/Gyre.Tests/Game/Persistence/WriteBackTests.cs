@@ -83,11 +83,7 @@ public sealed class WriteBackTests : IDisposable
     [Fact]
     public void A_load_or_save_before_the_first_frame_opens_the_cache_instead_of_failing()
     {
-        using (var run = new StoreRun(folder.Path).Started())
-        {
-            KestrelPrefs.SaveInt("NumberOfApplicationStarts", 5);
-            run.World.NotifyApplicationQuit();
-        }
+        StoreRun.SaveAndQuit(folder.Path, "NumberOfApplicationStarts", 5);
 
         using (var run = new StoreRun(folder.Path))
         {
@@ -172,12 +168,8 @@ public sealed class WriteBackTests : IDisposable
     [MemberData(nameof(BadFiles))]
     public void A_bad_save_file_opens_from_its_backup_and_is_kept_aside_untouched(string badFile)
     {
-        foreach (var round in new[] { 1, 2 })
-        {
-            using var run = new StoreRun(folder.Path).Started();
-            KestrelPrefs.SaveInt("NumberOfApplicationStarts", round);
-            run.World.NotifyApplicationQuit();
-        }
+        StoreRun.SaveAndQuit(folder.Path, "NumberOfApplicationStarts", 1);
+        StoreRun.SaveAndQuit(folder.Path, "NumberOfApplicationStarts", 2);
 
         var good = File.ReadAllBytes(folder.File(SaveFile.FileName));
         byte[] bad = badFile switch
