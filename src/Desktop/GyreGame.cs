@@ -17,6 +17,7 @@ public sealed class GyreGame : Game
     private readonly HostOptions options;
     private readonly TextWriter log;
     private readonly World world;
+    private readonly PlatformServices services;
     private int framesDrawn;
 
     public GyreGame(HostOptions options, TextWriter log)
@@ -42,6 +43,9 @@ public sealed class GyreGame : Game
 
         HasAudio = AudioStartup.TryInitialize(log);
         world = new World(options.Seed ?? Random.Shared.Next());
+        var dataFolder = DataFolder.Resolve(options.DataDirectory);
+        services = DesktopPlatform.Open(dataFolder, message => log.WriteLine($"gyre: {message}"));
+        log.WriteLine($"gyre: data folder {dataFolder}");
     }
 
     /// <summary>False when no audio device could be opened and the game runs silent.</summary>
@@ -90,6 +94,10 @@ public sealed class GyreGame : Game
     {
         base.OnExiting(sender, args);
         world.NotifyApplicationQuit();
+
+        // Written after every quit handler has stored its values.
+        services.Preferences.Save();
+        services.PlayerData.Save();
         world.Dispose();
     }
 

@@ -13,7 +13,24 @@ internal static class DesktopHost
 
     public static string AssemblyPath { get; } = FindAssembly();
 
+    /// <summary>Runs the host with the arguments, on a fresh data folder unless they name one.</summary>
     public static async Task<HostRun> RunAsync(params string[] args)
+    {
+        var dataFolder = Path.Combine(Path.GetTempPath(), $"gyre-host-{Guid.NewGuid():N}");
+        try
+        {
+            return await RunInAsync(dataFolder, args);
+        }
+        finally
+        {
+            if (Directory.Exists(dataFolder))
+            {
+                Directory.Delete(dataFolder, recursive: true);
+            }
+        }
+    }
+
+    private static async Task<HostRun> RunInAsync(string dataFolder, string[] args)
     {
         var start = new ProcessStartInfo(DotnetPath())
         {
@@ -25,6 +42,12 @@ internal static class DesktopHost
         foreach (var arg in args)
         {
             start.ArgumentList.Add(arg);
+        }
+
+        if (!args.Contains("--data-dir"))
+        {
+            start.ArgumentList.Add("--data-dir");
+            start.ArgumentList.Add(dataFolder);
         }
 
         using var process = Process.Start(start) ?? throw new InvalidOperationException($"could not start {start.FileName}");
