@@ -3,6 +3,7 @@ using Gyre.Engine.Pooling;
 using Gyre.Engine.Rendering;
 using Gyre.Engine.Scenes;
 using Gyre.Engine.Tweening;
+using Gyre.Engine.UI;
 
 namespace Gyre.Engine;
 
@@ -61,6 +62,8 @@ public sealed class World : IDisposable
     public PoolRegistry Pools { get; }
 
     public InputSystem Input { get; } = new();
+
+    public UiToolkit Ui { get; } = new();
 
     /// <summary>The enabled cameras and renderers, and what the main camera sees.</summary>
     public RenderRegistry Rendering { get; } = new();
