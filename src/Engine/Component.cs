@@ -1,3 +1,5 @@
+using Gyre.Engine.Physics;
+
 namespace Gyre.Engine;
 
 /// <summary>
@@ -11,6 +13,8 @@ namespace Gyre.Engine;
 /// before that phase starts when it is next enabled);</item>
 /// <item><see cref="FixedUpdate"/> in every fixed step and <see cref="Update"/> every frame, from the frame
 /// after Start ran or the same frame when Start ran in it;</item>
+/// <item>collision and trigger enter and exit after each fixed step's physics, to enabled components of active
+/// objects (see <see cref="Physics2DWorld"/>);</item>
 /// <item>application pause, focus and quit to every awoken component of the loaded scenes, active or not;</item>
 /// <item><see cref="OnBecameVisible"/> and <see cref="OnBecameInvisible"/> to the enabled components of an
 /// object whose renderer entered or left the main camera's view, after the frame's tweens.</item>
@@ -56,6 +60,8 @@ public abstract class Component
 
     public bool IsDestroyed { get; private set; }
 
+    public bool CompareTag(string tag) => GameObject.Tag == tag;
+
     internal bool IsAwake { get; private set; }
 
     internal bool IsEnabledCalled { get; private set; }
@@ -92,6 +98,26 @@ public abstract class Component
     }
 
     protected virtual void OnDestroy()
+    {
+    }
+
+    /// <summary>A solid collider of this object (or of its rigid body) started touching another.</summary>
+    protected internal virtual void OnCollisionEnter2D(Collision2D collision)
+    {
+    }
+
+    /// <summary>A solid collider of this object (or of its rigid body) stopped touching another.</summary>
+    protected internal virtual void OnCollisionExit2D(Collision2D collision)
+    {
+    }
+
+    /// <summary>A collider of this object and another began to overlap, one of them being a trigger.</summary>
+    protected internal virtual void OnTriggerEnter2D(Collider2D other)
+    {
+    }
+
+    /// <summary>A collider of this object and another stopped overlapping, one of them being a trigger.</summary>
+    protected internal virtual void OnTriggerExit2D(Collider2D other)
     {
     }
 

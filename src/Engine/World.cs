@@ -1,4 +1,5 @@
 using Gyre.Engine.Input;
+using Gyre.Engine.Physics;
 using Gyre.Engine.Pooling;
 using Gyre.Engine.Rendering;
 using Gyre.Engine.Scenes;
@@ -16,7 +17,8 @@ namespace Gyre.Engine;
 /// active input device is chosen;</item>
 /// <item>scene loads and unloads asked for since the last frame; new scenes' objects wake;</item>
 /// <item>pending Start calls, including those of components enabled by another Start;</item>
-/// <item>as many fixed steps as scaled time allows, each calling FixedUpdate on the live components;</item>
+/// <item>as many fixed steps as scaled time allows, each calling FixedUpdate on the live components, then
+/// stepping the physics and delivering its contacts (<see cref="Physics2DWorld"/>);</item>
 /// <item>Update on every live component that had its Start;</item>
 /// <item>tweens on scaled time, then tweens on unscaled time;</item>
 /// <item>visibility: objects whose renderers left or entered the main camera's view are told so;</item>
@@ -46,6 +48,7 @@ public sealed class World : IDisposable
         Scenes = new SceneManager(this);
         Tweens = new TweenManager(this);
         Pools = new PoolRegistry();
+        Physics = new Physics2DWorld();
     }
 
     public Time Time { get; } = new();
@@ -60,6 +63,9 @@ public sealed class World : IDisposable
     public TweenManager Tweens { get; }
 
     public PoolRegistry Pools { get; }
+
+    /// <summary>The 2D physics; its gravity is zero until the game sets one.</summary>
+    public Physics2DWorld Physics { get; }
 
     public InputSystem Input { get; } = new();
 
@@ -250,6 +256,8 @@ public sealed class World : IDisposable
                         component.RunFixedUpdate();
                     }
                 }
+
+                Physics.Simulate(step);
             }
         }
         finally

@@ -1,0 +1,156 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Dynamics;
+
+namespace Gyre.Engine.Physics;
+
+/// <summary>
+/// A shape that touches other shapes. It belongs to the nearest enabled <see cref="Rigidbody2D"/> on its object or
+/// its parents; without one it is a static body of its own at its transform. The shape follows the transform's
+/// place relative to that body and its world scale, checked before every step. A disabled collider, or one on an
+/// inactive object, takes part in no contact; one scaled down to nothing neither.
+/// </summary>
+public abstract class Collider2D : Component
+{
+    /// <summary>Below this length a side or radius counts as nothing and the collider leaves the contacts.</summary>
+    protected const float MinimumExtent = 1e-4f;
+
+    private bool isTrigger;
+    private float friction = 0.4f;
+    private float bounciness;
+    private PhysicsBody? resolvedBody;
+    private PhysicsBody? ownBody;
+    private int resolvedVersion = -1;
+
+    private protected Collider2D(Shape shape)
+    {
+        Fixture = new Fixture(shape) { Tag = this, Friction = friction, Restitution = bounciness };
+    }
+
+    /// <summary>A trigger reports what enters and leaves it and blocks nothing.</summary>
+    public bool IsTrigger
+    {
+        get => isTrigger;
+        set
+        {
+            isTrigger = value;
+            Fixture.IsSensor = value;
+        }
+    }
+
+    /// <summary>Friction coefficient; the two colliders of a contact combine theirs by geometric mean.</summary>
+    public float Friction
+    {
+        get => friction;
+        set
+        {
+            friction = value;
+            Fixture.Friction = value;
+        }
+    }
+
+    /// <summary>Restitution from 0 (no bounce) to 1; a contact takes the larger of its two colliders' values.</summary>
+    public float Bounciness
+    {
+        get => bounciness;
+        set
+        {
+            bounciness = value;
+            Fixture.Restitution = value;
+        }
+    }
+
+    /// <summary>Centre of the shape in the object's local space.</summary>
+    public Vector2 Offset { get; set; }
+
+    /// <summary>The rigid body the collider is attached to, or null while it stands alone or takes no part.</summary>
+    public Rigidbody2D? AttachedRigidbody => AttachedBody?.Rigidbody;
+
+    internal Fixture Fixture { get; }
+
+    internal PhysicsBody? AttachedBody { get; private set; }
+
+    /// <summary>Half the smallest width of the shape in world units, as of the last refresh.</summary>
+    internal abstract float SmallestExtent { get; }
+
+    /// <summary>Brings the shape and its attachment up to date with the transforms, before a step.</summary>
+    internal void Synchronize(int stamp)
+    {
+        var body = ResolveBody();
+        body.ReadPose(stamp);
+        var toBody = Transform.LocalToWorldMatrix * body.WorldToBody;
+        var changed = RefreshShape(toBody, Transform.LossyScale, out var isValid);
+        if (!isValid)
+        {
+            Detach();
+        }
+        else if (AttachedBody != body)
+        {
+            Detach();
+            AttachedBody = body;
+            body.Attach(this);
+        }
+        else if (changed)
+        {
+            body.MarkFixturesMoved();
+        }
+    }
+
+    internal void Detach()
+    {
+        if (AttachedBody is { } body)
+        {
+            AttachedBody = null;
+            body.Detach(this);
+        }
+    }
+
+    /// <summary>Recomputes the shape in body space; writes it into the fixture's shape only when it changed and is
+    /// usable, so a steady collider allocates nothing. Returns whether it changed.</summary>
+    private protected abstract bool RefreshShape(in Matrix3x2 toBody, Vector3 lossyScale, out bool isValid);
+
+    protected sealed override void OnEnable()
+    {
+        resolvedVersion = -1;
+        World.Physics.AddCollider(this);
+    }
+
+    protected sealed override void OnDisable()
+    {
+        Detach();
+        World.Physics.RemoveCollider(this);
+    }
+
+    protected sealed override void OnDestroy() => ownBody?.Destroy();
+
+    private PhysicsBody ResolveBody()
+    {
+        var physics = World.Physics;
+        if (resolvedBody is not null && resolvedVersion == physics.AttachmentVersion)
+        {
+            return resolvedBody;
+        }
+
+        resolvedVersion = physics.AttachmentVersion;
+        resolvedBody = FindRigidbody()?.Simulated
+            ?? (ownBody ??= new PhysicsBody(physics, Transform, rigidbody: null, BodyType.Static));
+        return resolvedBody;
+    }
+
+    private Rigidbody2D? FindRigidbody()
+    {
+        for (Transform? t = Transform; t is not null; t = t.Parent)
+        {
+            var owner = t.GameObject;
+            for (var i = 0; i < owner.ComponentCount; i++)
+            {
+                if (owner.GetComponentAt(i) is Rigidbody2D { IsActiveAndEnabled: true } rigidbody)
+                {
+                    return rigidbody;
+                }
+            }
+        }
+
+        return null;
+    }
+}

@@ -1,0 +1,9 @@
+namespace Gyre.Engine.Physics;
+
+internal enum ContactEventKind
+{
+    CollisionEnter,
+    CollisionExit,
+    TriggerEnter,
+    TriggerExit,
+}

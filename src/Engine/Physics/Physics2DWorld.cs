@@ -1,0 +1,200 @@
+using System.Numerics;
+using nkast.Aether.Physics2D;
+using nkast.Aether.Physics2D.Dynamics;
+using nkast.Aether.Physics2D.Dynamics.Contacts;
+using AetherVector2 = nkast.Aether.Physics2D.Common.Vector2;
+using AetherWorld = nkast.Aether.Physics2D.Dynamics.World;
+
+namespace Gyre.Engine.Physics;
+
+/// <summary>
+/// The 2D simulation of one world. Each fixed step, after FixedUpdate, <see cref="Simulate"/>:
+/// <list type="number">
+/// <item>brings every enabled collider's shape and attachment up to date with the transforms;</item>
+/// <item>teleports every body whose transform was moved since the last step (kinematic and static bodies follow
+/// their transforms this way), and applies this step's forces and gravity;</item>
+/// <item>steps the simulation, recording each contact and trigger overlap that begins or ends, with the
+/// velocities of the moment before the solver answers it;</item>
+/// <item>writes the moved bodies back to their transforms;</item>
+/// <item>delivers the recorded contacts to the enabled components of both objects (and of their rigid bodies'
+/// objects), first to A's side, then to B's, in the order they happened.</item>
+/// </list>
+/// Contacts that end between steps (a collider disabled, an object deactivated) are delivered after the next step;
+/// those that end while the contacts are being delivered are delivered in the same pass.
+/// </summary>
+public sealed class Physics2DWorld
+{
+    private readonly AetherWorld simulation;
+    private readonly List<PhysicsBody> bodies = [];
+    private readonly List<Collider2D> colliders = [];
+    private readonly List<ContactEvent> events = [];
+    private readonly Collision2D collision = new();
+    private SolverIterations iterations;
+    private int stepStamp;
+
+    internal Physics2DWorld()
+    {
+        // Gravity is applied per body, so that each can scale it.
+        simulation = new AetherWorld(AetherVector2.Zero);
+        simulation.ContactManager.BeginContact = OnBeginContact;
+        simulation.ContactManager.EndContact = OnEndContact;
+        iterations = new SolverIterations
+        {
+            VelocityIterations = Settings.VelocityIterations,
+            PositionIterations = Settings.PositionIterations,
+            TOIVelocityIterations = Settings.TOIVelocityIterations,
+            TOIPositionIterations = Settings.TOIPositionIterations,
+            AutoClearForces = true,
+        };
+    }
+
+    /// <summary>Acceleration of dynamic bodies in units per second squared; none by default.</summary>
+    public Vector2 Gravity { get; set; }
+
+    internal AetherWorld Simulation => simulation;
+
+    /// <summary>Changes whenever a rigid body comes or goes, so colliders look for their body again.</summary>
+    internal int AttachmentVersion { get; private set; }
+
+    internal void InvalidateAttachments() => AttachmentVersion++;
+
+    internal void AddBody(PhysicsBody body) => bodies.Add(body);
+
+    internal void RemoveBody(PhysicsBody body) => bodies.Remove(body);
+
+    internal void AddCollider(Collider2D collider) => colliders.Add(collider);
+
+    internal void RemoveCollider(Collider2D collider) => colliders.Remove(collider);
+
+    /// <summary>Runs one step of the given duration; see the class summary for its phases.</summary>
+    internal void Simulate(float deltaTime)
+    {
+        stepStamp++;
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            colliders[i].Synchronize(stepStamp);
+        }
+
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            bodies[i].BeginStep(stepStamp, Gravity, deltaTime);
+        }
+
+        simulation.Step(deltaTime, ref iterations);
+
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            bodies[i].EndStep();
+        }
+
+        Deliver();
+    }
+
+    private void Deliver()
+    {
+        // Handlers may end more contacts (by disabling colliders); those join this pass.
+        for (var i = 0; i < events.Count; i++)
+        {
+            var contact = events[i];
+            Deliver(contact, seenFromA: true);
+            Deliver(contact, seenFromA: false);
+        }
+
+        events.Clear();
+    }
+
+    private void Deliver(in ContactEvent contact, bool seenFromA)
+    {
+        var own = seenFromA ? contact.ColliderA : contact.ColliderB;
+        var ownBody = seenFromA ? contact.RigidbodyA : contact.RigidbodyB;
+        if (contact.Kind is ContactEventKind.CollisionEnter or ContactEventKind.CollisionExit)
+        {
+            collision.Set(contact, seenFromA);
+        }
+
+        Send(own.GameObject, contact.Kind, seenFromA ? contact.ColliderB : contact.ColliderA);
+        if (ownBody is not null && ownBody.GameObject != own.GameObject)
+        {
+            Send(ownBody.GameObject, contact.Kind, seenFromA ? contact.ColliderB : contact.ColliderA);
+        }
+    }
+
+    private void Send(GameObject target, ContactEventKind kind, Collider2D other)
+    {
+        for (var i = 0; i < target.ComponentCount; i++)
+        {
+            var component = target.GetComponentAt(i);
+            if (!component.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            switch (kind)
+            {
+                case ContactEventKind.CollisionEnter:
+                    component.OnCollisionEnter2D(collision);
+                    break;
+                case ContactEventKind.CollisionExit:
+                    component.OnCollisionExit2D(collision);
+                    break;
+                case ContactEventKind.TriggerEnter:
+                    component.OnTriggerEnter2D(other);
+                    break;
+                case ContactEventKind.TriggerExit:
+                    component.OnTriggerExit2D(other);
+                    break;
+            }
+        }
+    }
+
+    private bool OnBeginContact(Contact contact)
+    {
+        if (IsTrigger(contact))
+        {
+            Record(ContactEventKind.TriggerEnter, contact, pointCount: 0);
+        }
+        else
+        {
+            Record(ContactEventKind.CollisionEnter, contact, contact.Manifold.PointCount);
+        }
+
+        return true;
+    }
+
+    private void OnEndContact(Contact contact) =>
+        Record(IsTrigger(contact) ? ContactEventKind.TriggerExit : ContactEventKind.CollisionExit, contact, pointCount: 0);
+
+    private void Record(ContactEventKind kind, Contact contact, int pointCount)
+    {
+        var a = (Collider2D)contact.FixtureA.Tag;
+        var b = (Collider2D)contact.FixtureB.Tag;
+        var normal = Vector2.Zero;
+        var first = Vector2.Zero;
+        var second = Vector2.Zero;
+        if (pointCount > 0)
+        {
+            contact.GetWorldManifold(out var worldNormal, out var points);
+            normal = worldNormal.ToNumerics();
+            first = points[0].ToNumerics();
+            second = points[1].ToNumerics();
+        }
+
+        events.Add(new ContactEvent(
+            kind,
+            a,
+            b,
+            RigidbodyOf(contact.FixtureA),
+            RigidbodyOf(contact.FixtureB),
+            contact.FixtureA.Body.LinearVelocity.ToNumerics(),
+            contact.FixtureB.Body.LinearVelocity.ToNumerics(),
+            normal,
+            first,
+            second,
+            pointCount));
+    }
+
+    // Read through the simulated body: a collider being detached has already let go of its own reference.
+    private static Rigidbody2D? RigidbodyOf(Fixture fixture) => ((PhysicsBody)fixture.Body.Tag).Rigidbody;
+
+    private static bool IsTrigger(Contact contact) => contact.FixtureA.IsSensor || contact.FixtureB.IsSensor;
+}

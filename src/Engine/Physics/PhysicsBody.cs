@@ -1,0 +1,187 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Dynamics;
+using AetherVector2 = nkast.Aether.Physics2D.Common.Vector2;
+
+namespace Gyre.Engine.Physics;
+
+/// <summary>
+/// One simulated body and the transform it stands for: the body of a <see cref="Rigidbody2D"/>, or the static
+/// body of a collider without one. Its colliders' fixtures are placed relative to the transform's world position
+/// and turn; the transform's scale lives in the fixtures.
+/// </summary>
+internal sealed class PhysicsBody
+{
+    private readonly Physics2DWorld physics;
+    private readonly List<Collider2D> colliders = [];
+    private int poseStamp = -1;
+    private Vector2 position;
+    private float angle;
+    private bool isPlaced;
+    private Vector2 placedPosition;
+    private float placedAngle;
+    private bool fixturesMoved;
+    private AetherVector2 stepStartPosition;
+    private float stepStartRotation;
+
+    public PhysicsBody(Physics2DWorld physics, Transform transform, Rigidbody2D? rigidbody, BodyType type)
+    {
+        this.physics = physics;
+        Transform = transform;
+        Rigidbody = rigidbody;
+        Body = physics.Simulation.CreateBody(AetherVector2.Zero, 0f, type);
+        Body.Tag = this;
+
+        // Bodies are moved by teleporting them to their transforms, which does not wake a sleeping neighbour.
+        Body.SleepingAllowed = false;
+        Body.IgnoreCCD = true;
+    }
+
+    public Body Body { get; }
+
+    public Transform Transform { get; }
+
+    public Rigidbody2D? Rigidbody { get; }
+
+    /// <summary>Maps world points into the body's space, as of the last <see cref="ReadPose"/>.</summary>
+    public Matrix3x2 WorldToBody { get; private set; } = Matrix3x2.Identity;
+
+    /// <summary>Reads the transform's world position and turn, once per step.</summary>
+    public void ReadPose(int stamp)
+    {
+        if (poseStamp == stamp)
+        {
+            return;
+        }
+
+        poseStamp = stamp;
+        var world = Transform.Position;
+        position = new Vector2(world.X, world.Y);
+        angle = Transform.EulerAngles.Z;
+        WorldToBody = Matrix3x2.CreateTranslation(-position) * Matrix3x2.CreateRotation(-AetherConversions.ToRadians(angle));
+    }
+
+    public void Attach(Collider2D collider)
+    {
+        Body.Add(collider.Fixture);
+        colliders.Add(collider);
+        fixturesMoved = true;
+        if (Rigidbody is null && colliders.Count == 1)
+        {
+            physics.AddBody(this);
+        }
+    }
+
+    public void Detach(Collider2D collider)
+    {
+        Body.Remove(collider.Fixture);
+        colliders.Remove(collider);
+        Rigidbody?.ApplyMass();
+        if (Rigidbody is null && colliders.Count == 0)
+        {
+            physics.RemoveBody(this);
+        }
+    }
+
+    public void DetachAll()
+    {
+        for (var i = colliders.Count - 1; i >= 0; i--)
+        {
+            colliders[i].Detach();
+        }
+    }
+
+    /// <summary>Tells the body that a collider's shape changed, so its place in the broad phase is refreshed.</summary>
+    public void MarkFixturesMoved() => fixturesMoved = true;
+
+    /// <summary>Teleports the body to its transform when either moved since the last step, applies this step's
+    /// forces and decides whether the step needs continuous collision.</summary>
+    public void BeginStep(int stamp, Vector2 gravity, float deltaTime)
+    {
+        ReadPose(stamp);
+        if (!isPlaced || position != placedPosition || angle != placedAngle || fixturesMoved)
+        {
+            Body.SetTransform(position.ToAether(), AetherConversions.ToRadians(angle));
+            isPlaced = true;
+            placedPosition = position;
+            placedAngle = angle;
+            fixturesMoved = false;
+        }
+
+        if (Rigidbody is not null && Body.BodyType == BodyType.Dynamic)
+        {
+            var force = Rigidbody.TakePendingForce() + Rigidbody.Mass * Rigidbody.GravityScale * gravity;
+            if (force != Vector2.Zero)
+            {
+                Body.ApplyForce(force.ToAether());
+            }
+
+            Body.IgnoreCCD = !Rigidbody.IsContinuous || !MayPassThrough(force, deltaTime);
+        }
+
+        stepStartPosition = Body.Position;
+        stepStartRotation = Body.Rotation;
+    }
+
+    /// <summary>Writes the simulated position and turn back to the transform when the step moved the body.</summary>
+    public void EndStep()
+    {
+        var simulated = Body.Position;
+        var rotation = Body.Rotation;
+        if (simulated == stepStartPosition && rotation == stepStartRotation)
+        {
+            return;
+        }
+
+        var worldPosition = Transform.Position;
+        Transform.Position = new Vector3(simulated.X, simulated.Y, worldPosition.Z);
+        var euler = Transform.EulerAngles;
+        Transform.EulerAngles = new Vector3(euler.X, euler.Y, AetherConversions.ToDegrees(rotation));
+
+        // What the transform reads back after rounding through its parents is what the next step compares against.
+        var placed = Transform.Position;
+        placedPosition = new Vector2(placed.X, placed.Y);
+        placedAngle = Transform.EulerAngles.Z;
+    }
+
+    /// <summary>Leaves the simulation at rest; the next step places the body at its transform again.</summary>
+    public void Disable()
+    {
+        DetachAll();
+        Body.Enabled = false;
+        Body.ResetDynamics();
+        isPlaced = false;
+    }
+
+    public void Enable()
+    {
+        Body.Enabled = true;
+        isPlaced = false;
+    }
+
+    public void Destroy()
+    {
+        DetachAll();
+        physics.Simulation.Remove(Body);
+    }
+
+    /// <summary>
+    /// Whether this step's motion could carry the body past a collider. Moving less than its own smallest
+    /// extent, a body still overlaps whatever it reaches at the end of the step and is pushed back the way it
+    /// came, so continuous collision (whose time-of-impact pass allocates per candidate contact) is only asked
+    /// for faster steps.
+    /// </summary>
+    private bool MayPassThrough(Vector2 force, float deltaTime)
+    {
+        var velocity = Body.LinearVelocity.ToNumerics() + force * (deltaTime / Body.Mass);
+        var travel = velocity.Length() * deltaTime;
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            if (travel >= colliders[i].SmallestExtent)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+}
