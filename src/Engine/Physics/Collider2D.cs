@@ -63,8 +63,8 @@ public abstract class Collider2D : Component
     /// <summary>Centre of the shape in the object's local space.</summary>
     public Vector2 Offset { get; set; }
 
-    /// <summary>The rigid body the collider is attached to, or null while it stands alone or takes no part.</summary>
-    public Rigidbody2D? AttachedRigidbody => AttachedBody?.Rigidbody;
+    /// <summary>The rigid body the collider belongs to, or null while it stands alone or is not active.</summary>
+    public Rigidbody2D? AttachedRigidbody => IsActiveAndEnabled ? ResolveBody().Rigidbody : null;
 
     internal Fixture Fixture { get; }
 

@@ -107,9 +107,11 @@ internal sealed class PhysicsBody
             fixturesMoved = false;
         }
 
+        // Forces move only dynamic bodies; others drop theirs.
+        var pendingForce = Rigidbody?.TakePendingForce() ?? Vector2.Zero;
         if (Rigidbody is not null && Body.BodyType == BodyType.Dynamic)
         {
-            var force = Rigidbody.TakePendingForce() + Rigidbody.Mass * Rigidbody.GravityScale * gravity;
+            var force = pendingForce + Rigidbody.Mass * Rigidbody.GravityScale * gravity;
             if (force != Vector2.Zero)
             {
                 Body.ApplyForce(force.ToAether());

@@ -1,0 +1,68 @@
+using System.Numerics;
+using Gyre.Engine.Physics;
+
+namespace Gyre.Tests.Engine.Physics;
+
+public class ColliderTests
+{
+    private readonly PhysicsScene scene = new();
+
+    [Theory]
+    [InlineData(1f, 1f, false)]
+    [InlineData(4f, 1f, true)]
+    [InlineData(1f, 4f, true)]
+    [InlineData(-4f, 1f, true)]
+    [InlineData(0f, 1f, false)]
+    public void A_box_follows_the_world_scale_of_its_transform(float ownScaleY, float parentScaleY, bool blocks)
+    {
+        var parent = scene.World.CreateObject("parent").Transform;
+        var (wall, _) = scene.Wall(Vector2.Zero, new Vector2(0.2f, 1f), parent: parent);
+        var (ball, log) = scene.Ball(new Vector2(-3f, 1.5f), new Vector2(10f, 0f));
+
+        // The first step builds the unit-scale shape, which the ball at height 1.5 would pass.
+        scene.World.Step(PhysicsScene.Step);
+        wall.Transform.LocalScale = new Vector3(1f, ownScaleY, 1f);
+        parent.LocalScale = new Vector3(1f, parentScaleY, 1f);
+        scene.Advance(0.5f);
+
+        Assert.Equal(blocks, log.Enters.Count == 1);
+        Assert.Equal(blocks, PhysicsScene.Position(ball).X < 0f);
+    }
+
+    [Fact]
+    public void A_circle_grows_with_the_larger_of_its_x_and_y_scales()
+    {
+        var target = scene.World.CreateObject("target");
+        var circle = target.AddComponent<CircleCollider2D>();
+        var (_, log) = scene.Ball(new Vector2(-3f, 1.2f), new Vector2(10f, 0f));
+        scene.World.Step(PhysicsScene.Step);
+
+        target.Transform.LocalScale = new Vector3(0.5f, 3f, 1f);
+        scene.Advance(0.5f);
+
+        var hit = Assert.Single(log.Enters);
+        Assert.Same(circle, hit.Other);
+        Assert.InRange(hit.Points[0].Point.Length(), 1.45f, 1.55f);
+    }
+
+    [Fact]
+    public void A_rigid_body_enabled_above_a_standing_collider_takes_it_over()
+    {
+        var carrier = scene.World.CreateObject("carrier");
+        var part = scene.World.CreateObject("part", carrier.Transform);
+        part.Transform.LocalPosition = new Vector3(1f, 0f, 0f);
+        var collider = part.AddComponent<BoxCollider2D>();
+        scene.Wall(new Vector2(4f, 0f), new Vector2(0.2f, 4f));
+        scene.World.Step(PhysicsScene.Step);
+        Assert.Null(collider.AttachedRigidbody);
+
+        var body = carrier.AddComponent<Rigidbody2D>();
+        body.IsContinuous = true;
+        body.Velocity = new Vector2(10f, 0f);
+        scene.Advance(1f);
+
+        // The part, a unit ahead of the carrier and half a unit wide, stopped it at the wall's face.
+        Assert.Same(body, collider.AttachedRigidbody);
+        Assert.InRange(PhysicsScene.Position(body).X, 2.3f, 2.45f);
+    }
+}
