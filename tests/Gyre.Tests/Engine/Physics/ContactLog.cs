@@ -15,11 +15,33 @@ public sealed class ContactLog : Component
 
     public List<Collider2D> TriggerExits { get; } = [];
 
+    /// <summary>The order of fixed steps, updates and contact enters, while <see cref="LogsOrder"/> is set.</summary>
+    public List<string> Order { get; } = [];
+
+    public bool LogsOrder { get; set; }
+
     public Action<Collision2D>? OnEnterDo { get; set; }
+
+    protected override void FixedUpdate()
+    {
+        if (LogsOrder)
+        {
+            Order.Add("FixedUpdate");
+        }
+    }
+
+    protected override void Update()
+    {
+        if (LogsOrder)
+        {
+            Order.Add("Update");
+        }
+    }
 
     protected override void OnCollisionEnter2D(Collision2D collision)
     {
         Enters.Add(Hit.Of(collision));
+        Order.Add(World.Time.InFixedStep ? "Enter in fixed step" : "Enter");
         OnEnterDo?.Invoke(collision);
     }
 

@@ -125,6 +125,40 @@ public class ContactTests
     }
 
     [Fact]
+    public void A_contact_is_delivered_within_its_fixed_step_after_fixed_update_and_before_update()
+    {
+        var (_, log) = scene.Ball(new Vector2(-0.5f, 0f), new Vector2(10f, 0f));
+        scene.Wall(Vector2.Zero, new Vector2(0.2f, 4f));
+        scene.World.Step(PhysicsScene.Step);
+        log.LogsOrder = true;
+
+        Assert.True(scene.AdvanceUntil(() => log.Enters.Count > 0));
+
+        Assert.Equal(["FixedUpdate", "Enter in fixed step", "Update"], log.Order.Skip(log.Order.Count - 3));
+    }
+
+    [Fact]
+    public void Destroying_an_object_ends_its_contacts_and_removes_its_body()
+    {
+        var (ball, ballLog) = scene.Ball(new Vector2(-1f, 0f), new Vector2(10f, 0f));
+        var (wall, wallLog) = scene.Wall(Vector2.Zero, new Vector2(0.2f, 4f));
+        var (_, otherLog) = scene.Wall(new Vector2(3f, 0f), new Vector2(0.2f, 4f), name: "far wall");
+        Assert.True(scene.AdvanceUntil(() => ballLog.Enters.Count > 0));
+
+        wall.GameObject.Destroy();
+        scene.World.Step(PhysicsScene.Step);
+        ball.Velocity = new Vector2(10f, 0f);
+        Assert.True(scene.AdvanceUntil(() => otherLog.Enters.Count > 0));
+
+        Assert.Same(wall, Assert.Single(ballLog.Exits).Other);
+        Assert.Empty(wallLog.Exits);
+        ball.GameObject.Destroy();
+        scene.World.Step(PhysicsScene.Step);
+        scene.World.Step(PhysicsScene.Step);
+        Assert.Same(ball.GameObject, Assert.Single(otherLog.Exits).OtherObject);
+    }
+
+    [Fact]
     public void Contacts_reach_only_enabled_components_and_also_the_rigid_body_object_of_a_child_collider()
     {
         var (ball, ballLog) = scene.Ball(new Vector2(-3f, 0f), new Vector2(10f, 0f));
