@@ -15,49 +15,34 @@ public abstract class Collider2D : Component
     /// <summary>Below this length a side or radius counts as nothing and the collider leaves the contacts.</summary>
     protected const float MinimumExtent = 1e-4f;
 
-    private bool isTrigger;
-    private float friction = 0.4f;
-    private float bounciness;
     private PhysicsBody? resolvedBody;
     private PhysicsBody? ownBody;
     private int resolvedVersion = -1;
 
     private protected Collider2D(Shape shape)
     {
-        Fixture = new Fixture(shape) { Tag = this, Friction = friction, Restitution = bounciness };
+        Fixture = new Fixture(shape) { Tag = this, Friction = 0.4f };
     }
 
     /// <summary>A trigger reports what enters and leaves it and blocks nothing.</summary>
     public bool IsTrigger
     {
-        get => isTrigger;
-        set
-        {
-            isTrigger = value;
-            Fixture.IsSensor = value;
-        }
+        get => Fixture.IsSensor;
+        set => Fixture.IsSensor = value;
     }
 
-    /// <summary>Friction coefficient; the two colliders of a contact combine theirs by geometric mean.</summary>
+    /// <summary>Friction coefficient, 0.4 by default; a contact combines its two colliders' values by geometric mean.</summary>
     public float Friction
     {
-        get => friction;
-        set
-        {
-            friction = value;
-            Fixture.Friction = value;
-        }
+        get => Fixture.Friction;
+        set => Fixture.Friction = value;
     }
 
-    /// <summary>Restitution from 0 (no bounce) to 1; a contact takes the larger of its two colliders' values.</summary>
+    /// <summary>Restitution from 0 (no bounce, the default) to 1; a contact takes the larger of its colliders' values.</summary>
     public float Bounciness
     {
-        get => bounciness;
-        set
-        {
-            bounciness = value;
-            Fixture.Restitution = value;
-        }
+        get => Fixture.Restitution;
+        set => Fixture.Restitution = value;
     }
 
     /// <summary>Centre of the shape in the object's local space.</summary>

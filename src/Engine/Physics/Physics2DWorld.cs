@@ -16,15 +16,14 @@ namespace Gyre.Engine.Physics;
 /// <item>steps the simulation, recording each contact and trigger overlap that begins or ends, with the
 /// velocities of the moment before the solver answers it;</item>
 /// <item>writes the moved bodies back to their transforms;</item>
-/// <item>delivers the recorded contacts to the enabled components of both objects (and of their rigid bodies'
-/// objects), first to A's side, then to B's, in the order they happened.</item>
+/// <item>delivers the recorded contacts, in the order they happened, to the enabled components of both objects
+/// (and of their rigid bodies' objects), each side with its own view of the contact.</item>
 /// </list>
 /// Contacts that end between steps (a collider disabled, an object deactivated) are delivered after the next step;
 /// those that end while the contacts are being delivered are delivered in the same pass.
 /// </summary>
 public sealed class Physics2DWorld
 {
-    private readonly AetherWorld simulation;
     private readonly List<PhysicsBody> bodies = [];
     private readonly List<Collider2D> colliders = [];
     private readonly List<ContactEvent> events = [];
@@ -35,9 +34,9 @@ public sealed class Physics2DWorld
     internal Physics2DWorld()
     {
         // Gravity is applied per body, so that each can scale it.
-        simulation = new AetherWorld(AetherVector2.Zero);
-        simulation.ContactManager.BeginContact = OnBeginContact;
-        simulation.ContactManager.EndContact = OnEndContact;
+        Simulation = new AetherWorld(AetherVector2.Zero);
+        Simulation.ContactManager.BeginContact = OnBeginContact;
+        Simulation.ContactManager.EndContact = OnEndContact;
         iterations = new SolverIterations
         {
             VelocityIterations = Settings.VelocityIterations,
@@ -51,7 +50,7 @@ public sealed class Physics2DWorld
     /// <summary>Acceleration of dynamic bodies in units per second squared; none by default.</summary>
     public Vector2 Gravity { get; set; }
 
-    internal AetherWorld Simulation => simulation;
+    internal AetherWorld Simulation { get; }
 
     /// <summary>Changes whenever a rigid body comes or goes, so colliders look for their body again.</summary>
     internal int AttachmentVersion { get; private set; }
@@ -80,7 +79,7 @@ public sealed class Physics2DWorld
             bodies[i].BeginStep(stepStamp, Gravity, deltaTime);
         }
 
-        simulation.Step(deltaTime, ref iterations);
+        Simulation.Step(deltaTime, ref iterations);
 
         for (var i = 0; i < bodies.Count; i++)
         {
@@ -96,14 +95,14 @@ public sealed class Physics2DWorld
         for (var i = 0; i < events.Count; i++)
         {
             var contact = events[i];
-            Deliver(contact, seenFromA: true);
-            Deliver(contact, seenFromA: false);
+            DeliverToSide(contact, seenFromA: true);
+            DeliverToSide(contact, seenFromA: false);
         }
 
         events.Clear();
     }
 
-    private void Deliver(in ContactEvent contact, bool seenFromA)
+    private void DeliverToSide(in ContactEvent contact, bool seenFromA)
     {
         var own = seenFromA ? contact.ColliderA : contact.ColliderB;
         var ownBody = seenFromA ? contact.RigidbodyA : contact.RigidbodyB;

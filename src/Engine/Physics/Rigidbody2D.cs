@@ -73,8 +73,9 @@ public sealed class Rigidbody2D : Component
         set => Simulated.Body.LinearDamping = value;
     }
 
-    /// <summary>A continuous body is checked along its path in every step fast enough to pass through a collider,
-    /// also against other dynamic bodies, so it never tunnels.</summary>
+    /// <summary>A continuous body is checked along its path (also against other dynamic bodies) in every step fast
+    /// enough to carry it through a collider, so it never tunnels; other bodies are checked at the end of each step
+    /// only.</summary>
     public bool IsContinuous
     {
         get => Simulated.Body.IsBullet;

@@ -1,14 +1,12 @@
 using System.Numerics;
 using Gyre.Engine.Physics;
+using static Gyre.Tests.Engine.Physics.PhysicsScene;
 
 namespace Gyre.Tests.Engine.Physics;
 
 public class ContactTests
 {
     private readonly PhysicsScene scene = new();
-
-    private static void Near(Vector2 expected, Vector2 actual, float tolerance = 1e-3f) =>
-        Assert.True(Vector2.Distance(expected, actual) <= tolerance, $"expected {expected}, got {actual}");
 
     [Fact]
     public void A_contact_begin_reaches_both_objects_once_with_the_velocities_from_before_the_solver()
@@ -73,7 +71,7 @@ public class ContactTests
         Assert.Empty(ballLog.Enters);
         Assert.Empty(triggerLog.Enters);
         Near(new Vector2(10f, 0f), ball.Velocity);
-        Assert.True(PhysicsScene.Position(ball).X > 2f);
+        Assert.True(Position(ball).X > 2f);
     }
 
     [Fact]
@@ -85,13 +83,13 @@ public class ContactTests
 
         scene.Advance(0.5f);
         Assert.Empty(ballLog.Enters);
-        Assert.True(PhysicsScene.Position(ball).X > 2f);
+        Assert.True(Position(ball).X > 2f);
 
         wall.Enabled = true;
         ball.Velocity = new Vector2(-10f, 0f);
         scene.Advance(0.5f);
         Assert.Single(ballLog.Enters);
-        Assert.True(PhysicsScene.Position(ball).X > 0f);
+        Assert.True(Position(ball).X > 0f);
     }
 
     [Fact]
@@ -121,7 +119,7 @@ public class ContactTests
 
         Assert.Single(ballLog.Exits);
         Assert.Single(ballLog.Enters);
-        Assert.True(PhysicsScene.Position(ball).X > 2f);
+        Assert.True(Position(ball).X > 2f);
     }
 
     [Fact]
@@ -179,6 +177,6 @@ public class ContactTests
         Assert.Same(noseCollider, Assert.Single(bodyLog.Enters).Own);
 
         // The nose, one unit ahead of the ball, stopped it.
-        Assert.InRange(PhysicsScene.Position(ball).X, -1.5f, -1.2f);
+        Assert.InRange(Position(ball).X, -1.5f, -1.2f);
     }
 }

@@ -12,9 +12,9 @@ public sealed class PhysicsScene
     public World World { get; } = new(seed: 1);
 
     /// <summary>A continuous dynamic circle tagged "Player".</summary>
-    public (Rigidbody2D Body, ContactLog Log) Ball(Vector2 position, Vector2 velocity, float radius = 0.25f, Transform? parent = null)
+    public (Rigidbody2D Body, ContactLog Log) Ball(Vector2 position, Vector2 velocity, float radius = 0.25f)
     {
-        var ball = World.CreateObject("ball", parent);
+        var ball = World.CreateObject("ball");
         ball.Tag = "Player";
         ball.Transform.Position = new Vector3(position, 0f);
         var body = ball.AddComponent<Rigidbody2D>();
@@ -62,6 +62,9 @@ public sealed class PhysicsScene
 
         return false;
     }
+
+    public static void Near(Vector2 expected, Vector2 actual, float tolerance = 1e-3f) =>
+        Assert.True(Vector2.Distance(expected, actual) <= tolerance, $"expected {expected}, got {actual}");
 
     public static Vector2 Position(Component component) =>
         new(component.Transform.Position.X, component.Transform.Position.Y);

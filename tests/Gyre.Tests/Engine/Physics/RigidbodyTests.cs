@@ -1,14 +1,12 @@
 using System.Numerics;
 using Gyre.Engine.Physics;
+using static Gyre.Tests.Engine.Physics.PhysicsScene;
 
 namespace Gyre.Tests.Engine.Physics;
 
 public class RigidbodyTests
 {
     private readonly PhysicsScene scene = new();
-
-    private static void Near(Vector2 expected, Vector2 actual, float tolerance = 1e-4f) =>
-        Assert.True(Vector2.Distance(expected, actual) <= tolerance, $"expected {expected}, got {actual}");
 
     [Theory]
     [InlineData(1f, 60f, 1f)]
@@ -26,7 +24,7 @@ public class RigidbodyTests
 
         scene.Advance(0.5f);
         Near(new Vector2(0f, -expectedSpeed), ball.Velocity);
-        Assert.True(PhysicsScene.Position(ball).Y < -expectedSpeed * 0.45f);
+        Assert.True(Position(ball).Y < -expectedSpeed * 0.45f);
     }
 
     [Fact]
@@ -60,8 +58,8 @@ public class RigidbodyTests
 
         var point = ballLog.Enters[0].Points[0];
         Assert.InRange(point.Point.X, 2.85f, 2.95f);
-        Near(new Vector2(-1f, 0f), point.Normal, 1e-3f);
-        Assert.InRange(PhysicsScene.Position(ball).X, 2.5f, 2.7f);
+        Near(new Vector2(-1f, 0f), point.Normal);
+        Assert.InRange(Position(ball).X, 2.5f, 2.7f);
         Assert.Single(wallLog.Enters);
         Assert.Equal(new Vector3(0f, 3f, 0f), wall.Transform.LocalPosition);
     }
@@ -76,7 +74,7 @@ public class RigidbodyTests
 
         scene.Advance(0.5f);
 
-        Assert.InRange(PhysicsScene.Position(wall).X, 0.99f, 1.01f);
+        Assert.InRange(Position(wall).X, 0.99f, 1.01f);
         Near(new Vector2(2f, 0f), body.Velocity);
     }
 
@@ -93,7 +91,7 @@ public class RigidbodyTests
 
         ball.Velocity = new Vector2(0f, 6f);
         scene.World.Step(PhysicsScene.Step);
-        Near(new Vector2(-5f, 2.1f), PhysicsScene.Position(ball));
+        Near(new Vector2(-5f, 2.1f), Position(ball));
     }
 
     [Fact]
@@ -105,7 +103,7 @@ public class RigidbodyTests
         ball.Transform.Position = new Vector3(10f, 10f, 3f);
         scene.World.Step(PhysicsScene.Step);
 
-        Near(new Vector2(10.1f, 10f), PhysicsScene.Position(ball));
+        Near(new Vector2(10.1f, 10f), Position(ball));
         Assert.Equal(3f, ball.Transform.Position.Z);
         Near(new Vector2(6f, 0f), ball.Velocity);
     }
