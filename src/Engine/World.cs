@@ -9,7 +9,7 @@ using Gyre.Engine.UI;
 namespace Gyre.Engine;
 
 /// <summary>
-/// One running game: its scenes, clock, random source, tweens and pools. Nothing here is static, so worlds
+/// One running game: its scenes, clock, random source, physics, tweens and pools. Nothing here is static, so worlds
 /// can run side by side.
 /// <para>A frame (<see cref="Step"/>) runs, in order:</para>
 /// <list type="number">
