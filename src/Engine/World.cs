@@ -1,3 +1,4 @@
+using Gyre.Engine.Audio;
 using Gyre.Engine.Input;
 using Gyre.Engine.Physics;
 using Gyre.Engine.Pooling;
@@ -71,6 +72,9 @@ public sealed class World : IDisposable
 
     public UiToolkit Ui { get; } = new();
 
+    /// <summary>The mixer and the sounds asked for in the current frame.</summary>
+    public AudioSystem Audio { get; } = new();
+
     /// <summary>The enabled cameras and renderers, and what the main camera sees.</summary>
     public RenderRegistry Rendering { get; } = new();
 
@@ -87,6 +91,7 @@ public sealed class World : IDisposable
     public void Step(float realDeltaSeconds)
     {
         Time.BeginFrame(realDeltaSeconds);
+        Audio.ClearPending();
         Input.BeginFrame();
         Scenes.ProcessPending();
         RunStarts();
