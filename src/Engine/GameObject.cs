@@ -167,6 +167,27 @@ public sealed class GameObject
 
     public override string ToString() => Name;
 
+    internal void SendVisibilityChange(bool visible)
+    {
+        for (var i = 0; i < components.Count; i++)
+        {
+            var component = components[i];
+            if (!component.IsEnabledCalled)
+            {
+                continue;
+            }
+
+            if (visible)
+            {
+                component.OnBecameVisible();
+            }
+            else
+            {
+                component.OnBecameInvisible();
+            }
+        }
+    }
+
     internal void MoveToScene(Scene scene)
     {
         Scene = scene;

@@ -1,13 +1,16 @@
+using Gyre.Engine.Audio;
 using Gyre.Engine.Input;
 using Gyre.Engine.Physics;
 using Gyre.Engine.Pooling;
+using Gyre.Engine.Rendering;
 using Gyre.Engine.Scenes;
 using Gyre.Engine.Tweening;
+using Gyre.Engine.UI;
 
 namespace Gyre.Engine;
 
 /// <summary>
-/// One running game: its scenes, clock, random source, tweens and pools. Nothing here is static, so worlds
+/// One running game: its scenes, clock, random source, physics, tweens and pools. Nothing here is static, so worlds
 /// can run side by side.
 /// <para>A frame (<see cref="Step"/>) runs, in order:</para>
 /// <list type="number">
@@ -19,6 +22,7 @@ namespace Gyre.Engine;
 /// stepping the physics and delivering its contacts (<see cref="Physics2DWorld"/>);</item>
 /// <item>Update on every live component that had its Start;</item>
 /// <item>tweens on scaled time, then tweens on unscaled time;</item>
+/// <item>visibility: objects whose renderers left or entered the main camera's view are told so;</item>
 /// <item>destruction of the objects and components destroyed during the frame.</item>
 /// </list>
 /// Components enabled during a walk join the next walk; components disabled or destroyed during a walk are
@@ -66,6 +70,14 @@ public sealed class World : IDisposable
 
     public InputSystem Input { get; } = new();
 
+    public UiToolkit Ui { get; } = new();
+
+    /// <summary>The mixer and the sounds asked for in the current frame.</summary>
+    public AudioSystem Audio { get; } = new();
+
+    /// <summary>The enabled cameras and renderers, and what the main camera sees.</summary>
+    public RenderRegistry Rendering { get; } = new();
+
     /// <summary>Raised once when the world is disposed, so that state of the run kept outside it can be cleared.</summary>
     public event Action? Disposing;
 
@@ -79,12 +91,14 @@ public sealed class World : IDisposable
     public void Step(float realDeltaSeconds)
     {
         Time.BeginFrame(realDeltaSeconds);
+        Audio.ClearPending();
         Input.BeginFrame();
         Scenes.ProcessPending();
         RunStarts();
         RunFixedSteps();
         RunUpdates();
         Tweens.Update(Time.DeltaTime, Time.UnscaledDeltaTime);
+        Rendering.UpdateVisibility();
         DestroyPending();
     }
 

@@ -12,7 +12,7 @@ public sealed class InputSystem
 
     public InputSystem()
     {
-        devices = [Touch, Keyboard, Gamepad];
+        devices = [Touch, Keyboard, Gamepad, Scripted];
         ActiveDevice = Null;
     }
 
@@ -23,6 +23,8 @@ public sealed class InputSystem
     public GamepadDevice Gamepad { get; } = new();
 
     public TouchControlsDevice Touch { get; } = new();
+
+    public ScriptedInputDevice Scripted { get; } = new();
 
     public InputDevice ActiveDevice { get; private set; }
 

@@ -13,7 +13,7 @@ namespace Gyre.Engine.Physics;
 public abstract class Collider2D : Component
 {
     /// <summary>Below this length a side or radius counts as nothing and the collider leaves the contacts.</summary>
-    protected const float MinimumExtent = 1e-4f;
+    private protected const float MinimumExtent = 1e-4f;
 
     private PhysicsBody? resolvedBody;
     private PhysicsBody? ownBody;
@@ -53,7 +53,7 @@ public abstract class Collider2D : Component
 
     internal Fixture Fixture { get; }
 
-    internal PhysicsBody? AttachedBody { get; private set; }
+    private PhysicsBody? AttachedBody { get; set; }
 
     /// <summary>Half the smallest width of the shape in world units, as of the last refresh.</summary>
     internal abstract float SmallestExtent { get; }

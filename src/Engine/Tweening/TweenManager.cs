@@ -1,17 +1,181 @@
+using System.Numerics;
+
 namespace Gyre.Engine.Tweening;
 
-/// <summary>Placeholder until the tween library lands.</summary>
+/// <summary>
+/// Creates the tweens of one world, finds them by id and advances them once per frame: first those on scaled
+/// time, then those on unscaled time. Tweens created during an update start from the next one; tweens killed
+/// during it are skipped and dropped after it. Only tweens outside sequences are looked up by id, and
+/// <see cref="TweenId.None"/> matches nothing.
+/// </summary>
 public sealed class TweenManager
 {
-    internal TweenManager(World world) => _ = world;
+    private readonly World world;
+    private readonly List<Tween> tweens = [];
+    private bool hasRemovals;
+
+    internal TweenManager(World world) => this.world = world;
+
+    public Sequence Sequence() => Add(new Sequence(this));
+
+    public Tweener<float> To(Func<float> getter, Action<float> setter, float endValue, float duration) =>
+        Add(new Tweener<float>(this, getter, setter, endValue, duration, static (a, b, t) => a + (b - a) * t));
+
+    public Tweener<Vector2> To(Func<Vector2> getter, Action<Vector2> setter, Vector2 endValue, float duration) =>
+        Add(new Tweener<Vector2>(this, getter, setter, endValue, duration, static (a, b, t) => Vector2.Lerp(a, b, t)));
+
+    public Tweener<Vector3> To(Func<Vector3> getter, Action<Vector3> setter, Vector3 endValue, float duration) =>
+        Add(new Tweener<Vector3>(this, getter, setter, endValue, duration, static (a, b, t) => Vector3.Lerp(a, b, t)));
+
+    public Tweener<Vector4> To(Func<Vector4> getter, Action<Vector4> setter, Vector4 endValue, float duration) =>
+        Add(new Tweener<Vector4>(this, getter, setter, endValue, duration, static (a, b, t) => Vector4.Lerp(a, b, t)));
+
+    public Tweener<Color> To(Func<Color> getter, Action<Color> setter, Color endValue, float duration) =>
+        Add(new Tweener<Color>(this, getter, setter, endValue, duration, static (a, b, t) => Color.LerpUnclamped(a, b, t)));
+
+    /// <summary>
+    /// Oscillates a value about its start: out by <paramref name="punch"/>, back past the start by
+    /// <paramref name="elasticity"/> (0..1) times as much, and so on with falling strength, about
+    /// <paramref name="vibrato"/> swings per second, ending exactly at the start. With elasticity 0 it never
+    /// goes past the start. Snapping rounds to whole units on the way.
+    /// </summary>
+    public Tween Punch(Func<Vector3> getter, Action<Vector3> setter, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f, bool snapping = false) =>
+        Add(new PathTween(this, getter, setter, duration, PathTween.PunchOffsets(punch, duration, vibrato, elasticity), snapping));
+
+    /// <summary>
+    /// Shakes a value about its start in directions drawn from the world's random source: about
+    /// <paramref name="vibrato"/> shakes per second, each roughly opposite the previous one, turned by up to
+    /// <paramref name="randomness"/> degrees; no component strays further than the strength's. With fadeOut
+    /// the strength falls to 0; either way the shake ends exactly at the start. Snapping rounds to whole units.
+    /// </summary>
+    public Tween Shake(Func<Vector3> getter, Action<Vector3> setter, float duration, Vector3 strength, int vibrato = 10, float randomness = 90f, bool snapping = false, bool fadeOut = true) =>
+        Add(new PathTween(this, getter, setter, duration, PathTween.ShakeOffsets(world.Random, strength, duration, vibrato, randomness, fadeOut), snapping));
+
+    /// <summary>Kills every tween with the id (playing or not), completing each first when asked, and returns
+    /// how many it killed. Tweens created by the callbacks meanwhile are left alone.</summary>
+    public int Kill(TweenId id, bool complete = false)
+    {
+        if (id.IsNone)
+        {
+            return 0;
+        }
+
+        var killed = 0;
+        var count = tweens.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var tween = tweens[i];
+            if (IsFound(tween, id))
+            {
+                tween.Kill(complete);
+                killed++;
+            }
+        }
+
+        return killed;
+    }
+
+    /// <summary>Whether any tween with the id is alive, playing or not.</summary>
+    public bool IsTweening(TweenId id)
+    {
+        for (var i = 0; i < tweens.Count; i++)
+        {
+            if (IsFound(tweens[i], id))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>How many tweens with the id are playing; paused and completed ones do not play.</summary>
+    public int PlayingCount(TweenId id)
+    {
+        var playing = 0;
+        for (var i = 0; i < tweens.Count; i++)
+        {
+            if (IsFound(tweens[i], id) && tweens[i].IsPlaying)
+            {
+                playing++;
+            }
+        }
+
+        return playing;
+    }
+
+    /// <summary>Adds the playing tweens with the id to results.</summary>
+    public void GetPlaying(TweenId id, List<Tween> results)
+    {
+        for (var i = 0; i < tweens.Count; i++)
+        {
+            if (IsFound(tweens[i], id) && tweens[i].IsPlaying)
+            {
+                results.Add(tweens[i]);
+            }
+        }
+    }
+
+    /// <summary>Kills every tween without completing it; their kill callbacks run.</summary>
+    public void KillAll()
+    {
+        var count = tweens.Count;
+        for (var i = 0; i < count; i++)
+        {
+            if (tweens[i].Parent is null)
+            {
+                tweens[i].Kill();
+            }
+        }
+    }
+
+    internal T Add<T>(T tween) where T : Tween
+    {
+        tweens.Add(tween);
+        return tween;
+    }
+
+    /// <summary>A tween died or moved into a sequence; it leaves the list after the current update.</summary>
+    internal void NoteRemoval() => hasRemovals = true;
 
     internal void Update(float scaledDelta, float unscaledDelta)
     {
-        _ = scaledDelta;
-        _ = unscaledDelta;
+        var count = tweens.Count;
+        Walk(count, scaledDelta, unscaled: false);
+        Walk(count, unscaledDelta, unscaled: true);
+        if (hasRemovals)
+        {
+            RemoveDeparted();
+        }
     }
 
-    internal void KillAll()
+    private static bool IsFound(Tween tween, TweenId id) => !id.IsNone && tween.IsAlive && tween.Parent is null && tween.Id == id;
+
+    private void Walk(int count, float delta, bool unscaled)
     {
+        for (var i = 0; i < count; i++)
+        {
+            var tween = tweens[i];
+            if (tween.IsAlive && tween.Parent is null && tween.IgnoreTimeScale == unscaled)
+            {
+                tween.Tick(delta);
+            }
+        }
+    }
+
+    private void RemoveDeparted()
+    {
+        hasRemovals = false;
+        var kept = 0;
+        for (var i = 0; i < tweens.Count; i++)
+        {
+            var tween = tweens[i];
+            if (tween.IsAlive && tween.Parent is null)
+            {
+                tweens[kept++] = tween;
+            }
+        }
+
+        tweens.RemoveRange(kept, tweens.Count - kept);
     }
 }

@@ -71,4 +71,17 @@ public class InputSystemTests
         input.BeginFrame();
         Assert.Same(input.Touch, input.ActiveDevice);
     }
+
+    [Theory]
+    [InlineData(0.5f, 0f, 0.5f)]
+    [InlineData(-3f, 0f, -1f)]
+    [InlineData(float.NaN, 0f, 0f)]
+    public void A_scripted_device_is_clamped_and_becomes_active_when_it_steers(float x, float y, float expectedX)
+    {
+        input.Scripted.Steer(new Vector2(x, y));
+        input.BeginFrame();
+
+        Assert.Equal(expectedX, input.Scripted.Direction.X);
+        Assert.Same(expectedX == 0f ? input.Null : input.Scripted, input.ActiveDevice);
+    }
 }

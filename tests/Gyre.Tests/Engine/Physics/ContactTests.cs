@@ -41,7 +41,8 @@ public class ContactTests
     {
         var (ball, ballLog) = scene.Ball(new Vector2(-2f, 0f), new Vector2(10f, 0f));
         var (_, wallLog) = scene.Wall(Vector2.Zero, new Vector2(0.2f, 4f));
-        // The handler sends the ball straight back: relative velocity reversed is its own incoming velocity.
+
+        // Against a resting wall the relative velocity is the ball's incoming velocity reversed: straight back.
         ballLog.OnEnterDo = collision => ball.Velocity = collision.RelativeVelocity;
         Assert.True(scene.AdvanceUntil(() => ballLog.Exits.Count > 0));
         Assert.Single(ballLog.Enters);

@@ -1,0 +1,8 @@
+namespace Gyre.Engine.Audio;
+
+public enum AudioRequestKind
+{
+    Play,
+    OneShot,
+    Stop,
+}

@@ -1,0 +1,64 @@
+using System.Numerics;
+
+namespace Gyre.Engine.Rendering;
+
+/// <summary>
+/// A perspective camera that looks along +z from its position, with y up. The picture's aspect is set by the
+/// host; the camera's own aspect follows its viewport. The first enabled camera is the main one.
+/// </summary>
+public sealed class Camera : Component
+{
+    /// <summary>Vertical field of view in degrees.</summary>
+    public float FieldOfView { get; set; } = 60f;
+
+    public ViewportRect Viewport { get; set; } = ViewportRect.Full;
+
+    /// <summary>Width over height of the whole picture.</summary>
+    public float PictureAspect { get; set; } = 9f / 16f;
+
+    public float NearClip { get; set; } = 0.3f;
+
+    public float FarClip { get; set; } = 1000f;
+
+    public Color BackgroundColor { get; set; } = Color.Black;
+
+    public float Aspect => Viewport.Height <= 0f ? PictureAspect : PictureAspect * Viewport.Width / Viewport.Height;
+
+    /// <summary>Half the height of the view at a depth in front of the camera.</summary>
+    public float HalfHeightAt(float depth) => depth * MathF.Tan(FieldOfView * 0.5f * (MathF.PI / 180f));
+
+    /// <summary>Maps a world point to the camera's view, 0..1 across and up inside it, with its depth.</summary>
+    public Vector3 WorldToViewport(Vector3 world)
+    {
+        var eye = Transform.Position;
+        var depth = world.Z - eye.Z;
+        var halfHeight = HalfHeightAt(depth);
+        if (depth <= 0f || halfHeight <= 0f)
+        {
+            return new Vector3(float.NaN, float.NaN, depth);
+        }
+
+        return new Vector3(
+            0.5f + (world.X - eye.X) / (2f * halfHeight * Aspect),
+            0.5f + (world.Y - eye.Y) / (2f * halfHeight),
+            depth);
+    }
+
+    /// <summary>True when some of the box lies inside the view and between the clip planes.</summary>
+    public bool Sees(Bounds2D bounds)
+    {
+        var depth = bounds.Depth - Transform.Position.Z;
+        if (depth < NearClip || depth > FarClip)
+        {
+            return false;
+        }
+
+        var min = WorldToViewport(new Vector3(bounds.Min, bounds.Depth));
+        var max = WorldToViewport(new Vector3(bounds.Max, bounds.Depth));
+        return max.X >= 0f && min.X <= 1f && max.Y >= 0f && min.Y <= 1f;
+    }
+
+    protected override void OnEnable() => World.Rendering.Add(this);
+
+    protected override void OnDisable() => World.Rendering.Remove(this);
+}

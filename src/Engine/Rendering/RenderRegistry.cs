@@ -1,0 +1,64 @@
+namespace Gyre.Engine.Rendering;
+
+/// <summary>
+/// The enabled cameras and renderers of a world, in the order they were enabled. After each frame's tweens it
+/// checks every renderer against the main camera and tells the object's components when it leaves or enters
+/// the view.
+/// </summary>
+public sealed class RenderRegistry
+{
+    private readonly List<Camera> cameras = [];
+    private readonly List<Renderer> renderers = [];
+    private readonly List<Renderer> changed = [];
+
+    /// <summary>The first enabled camera, or none.</summary>
+    public Camera? MainCamera => cameras.Count > 0 ? cameras[0] : null;
+
+    public int RendererCount => renderers.Count;
+
+    public Renderer GetRenderer(int index) => renderers[index];
+
+    internal void Add(Camera camera) => cameras.Add(camera);
+
+    internal void Remove(Camera camera) => cameras.Remove(camera);
+
+    internal void Add(Renderer renderer) => renderers.Add(renderer);
+
+    internal void Remove(Renderer renderer)
+    {
+        renderers.Remove(renderer);
+        renderer.IsSeen = false;
+    }
+
+    /// <summary>Updates what the main camera sees; calls go out after the whole pass, so a hook that disables
+    /// renderers cannot disturb it.</summary>
+    internal void UpdateVisibility()
+    {
+        var camera = MainCamera;
+        if (camera is null)
+        {
+            return;
+        }
+
+        foreach (var renderer in renderers)
+        {
+            var seen = camera.Sees(renderer.Bounds);
+            if (seen != renderer.IsSeen)
+            {
+                renderer.IsSeen = seen;
+                changed.Add(renderer);
+            }
+        }
+
+        for (var i = 0; i < changed.Count; i++)
+        {
+            var renderer = changed[i];
+            if (!renderer.IsDestroyed && renderer.GameObject.ActiveInHierarchy)
+            {
+                renderer.GameObject.SendVisibilityChange(renderer.IsSeen);
+            }
+        }
+
+        changed.Clear();
+    }
+}

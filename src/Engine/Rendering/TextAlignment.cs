@@ -1,0 +1,8 @@
+namespace Gyre.Engine.Rendering;
+
+public enum TextAlignment
+{
+    Left,
+    Center,
+    Right,
+}

@@ -1,0 +1,3 @@
+using Kestrel_SDK.KestrelArchitecture;
+
+public sealed class StringReference(string? constantValue = null) : ValueReference<string?, StringVariable>(constantValue);

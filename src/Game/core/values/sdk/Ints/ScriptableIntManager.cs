@@ -1,0 +1,3 @@
+namespace Kestrel_SDK.KestrelArchitecture.Ints;
+
+public sealed class ScriptableIntManager : IntVariableManager<IntVariable>;

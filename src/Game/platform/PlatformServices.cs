@@ -1,0 +1,18 @@
+/// <summary>
+/// The platform's stores and services for one run, made by the host (or a test) and handed by the scene code to
+/// the components that need them.
+/// </summary>
+public sealed class PlatformServices(
+    IPreferenceStore preferences,
+    ISaveFile saveFile,
+    IPlayerDataStore playerData,
+    IAnalyticsService analytics)
+{
+    public IPreferenceStore Preferences { get; } = preferences;
+
+    public ISaveFile SaveFile { get; } = saveFile;
+
+    public IPlayerDataStore PlayerData { get; } = playerData;
+
+    public IAnalyticsService Analytics { get; } = analytics;
+}

@@ -1,0 +1,34 @@
+/// <summary>
+/// The numbers that tune the game, in one place for a designer. Distances and sizes are world units with the ring's
+/// centre at the origin, speeds units per second, durations seconds.
+/// </summary>
+public sealed record GameTuning
+{
+    // The ring: distance of the walls from the centre (near = hard, far = easy) and their lengths.
+    public float MinDistanceFromCenter { get; init; } = 3.4f;
+    public float MaxDistanceFromCenter { get; init; } = 5.6f;
+    public float MinWallSize { get; init; } = 2f;
+    public float MaxWallSize { get; init; } = 7f;
+    public float WallThickness { get; init; } = 0.32f;
+
+    /// <summary>Games in one wave of the golden progress: rings swing from easy to hard and back over this many.</summary>
+    public int ProgressWavePeriod { get; init; } = 10;
+
+    // The ball: the launch push gives the start speed (force / mass x fixed step).
+    public float BallRadius { get; init; } = 0.28f;
+    public float BallMass { get; init; } = 1f;
+    public float LaunchForce { get; init; } = 390f;
+    public float MinBallSpeed { get; init; } = 5f;
+    public float MaxBallSpeed { get; init; } = 13f;
+    public int ConsecutiveHitsThreshold { get; init; } = 3;
+
+    /// <summary>The ring turns at half this many degrees per second at full input and start speed.</summary>
+    public float StartSensitivity { get; init; } = 420f;
+
+    // The camera looks at the ring's centre from this far; the reveal widens its view.
+    public float CameraDistance { get; init; } = 40f;
+    public float ShownFieldOfView { get; init; } = 35f;
+    public float HiddenFieldOfView { get; init; } = 5f;
+
+    public float PictureAspect { get; init; } = 9f / 16f;
+}

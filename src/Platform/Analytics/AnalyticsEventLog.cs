@@ -1,0 +1,172 @@
+using System.Buffers;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using Gyre.Platform.Storage;
+
+namespace Gyre.Platform.Analytics;
+
+/// <summary>
+/// The analytics service of the desktop build: every event and screen becomes one JSON line appended to
+/// "analytics.jsonl" in the data folder, for example
+/// <c>{"format":1,"time":"2025-01-02T03:04:05.678Z","event":"level_end","parameters":[{"name":"points","type":"integer","value":12}]}</c>
+/// or <c>{"format":1,"time":"...","screen":"Shop","screenClass":"Shop"}</c>. Parameter types are "text",
+/// "integer" and "double". The dependency check succeeds when that file can be written.
+/// </summary>
+public sealed class AnalyticsEventLog : IAnalyticsService
+{
+    public const string FileName = "analytics.jsonl";
+    public const int FormatVersion = 1;
+
+    private static readonly JsonWriterOptions WriterOptions = new()
+    {
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+    };
+
+    private readonly TimeProvider clock;
+    private readonly Action<string> log;
+    private readonly ArrayBufferWriter<byte> line = new();
+    private bool collectionEnabled = true;
+    private bool writeFailureLogged;
+
+    public AnalyticsEventLog(string dataFolder, TimeProvider? clock = null, Action<string>? log = null)
+    {
+        FilePath = Path.GetFullPath(Path.Combine(dataFolder, FileName));
+        this.clock = clock ?? TimeProvider.System;
+        this.log = log ?? PlatformLog.StandardError;
+    }
+
+    public string FilePath { get; }
+
+    public Task<ServicesDependencyStatus> CheckAndFixDependenciesAsync()
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+            using var probe = new FileStream(FilePath, FileMode.Append, FileAccess.Write);
+            return Task.FromResult(ServicesDependencyStatus.Available);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log($"{FilePath} cannot be written ({e.Message}); analytics stay off.");
+            return Task.FromResult(ServicesDependencyStatus.StorageNotWritable);
+        }
+    }
+
+    public void LogEvent(string name) => LogEvent(name, []);
+
+    public void LogEvent(string name, ReadOnlySpan<AnalyticsParameter> parameters)
+    {
+        if (!collectionEnabled)
+        {
+            return;
+        }
+
+        using var writer = StartLine();
+        writer.WriteString("event", name);
+        writer.WriteStartArray("parameters");
+        foreach (ref readonly var parameter in parameters)
+        {
+            WriteParameter(writer, parameter);
+        }
+
+        writer.WriteEndArray();
+        EndLine(writer);
+    }
+
+    public void SetCurrentScreen(string screenName, string screenClass)
+    {
+        if (!collectionEnabled)
+        {
+            return;
+        }
+
+        using var writer = StartLine();
+        writer.WriteString("screen", screenName);
+        writer.WriteString("screenClass", screenClass);
+        EndLine(writer);
+    }
+
+    public void ResetAnalyticsData()
+    {
+        try
+        {
+            File.Delete(FilePath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log($"{FilePath} cannot be deleted ({e.Message}).");
+        }
+    }
+
+    public void SetAnalyticsCollectionEnabled(bool enabled) => collectionEnabled = enabled;
+
+    private Utf8JsonWriter StartLine()
+    {
+        line.Clear();
+        var writer = new Utf8JsonWriter(line, WriterOptions);
+        writer.WriteStartObject();
+        writer.WriteNumber("format", FormatVersion);
+        writer.WriteString("time", clock.GetUtcNow().UtcDateTime);
+        return writer;
+    }
+
+    private void EndLine(Utf8JsonWriter writer)
+    {
+        writer.WriteEndObject();
+        writer.Flush();
+        Append(line.WrittenSpan);
+    }
+
+    private static void WriteParameter(Utf8JsonWriter writer, in AnalyticsParameter parameter)
+    {
+        writer.WriteStartObject();
+        writer.WriteString("name", parameter.Name);
+        switch (parameter.Kind)
+        {
+            case AnalyticsParameterKind.Text:
+                writer.WriteString("type", "text");
+                writer.WriteString("value", parameter.TextValue);
+                break;
+            case AnalyticsParameterKind.Integer:
+                writer.WriteString("type", "integer");
+                writer.WriteNumber("value", parameter.IntegerValue);
+                break;
+            case AnalyticsParameterKind.FloatingPoint:
+                writer.WriteString("type", "double");
+                JsonNumber.Write(writer, "value", parameter.FloatingPointValue);
+                break;
+        }
+
+        writer.WriteEndObject();
+    }
+
+    private void Append(ReadOnlySpan<byte> json)
+    {
+        try
+        {
+            using var stream = new FileStream(FilePath, FileMode.OpenOrCreate, FileAccess.ReadWrite);
+
+            // A run that ended in the middle of a line left it unfinished; the next line starts on its own.
+            if (stream.Length > 0)
+            {
+                stream.Seek(-1, SeekOrigin.End);
+                if (stream.ReadByte() != '\n')
+                {
+                    stream.WriteByte((byte)'\n');
+                }
+            }
+
+            stream.Write(json);
+            stream.WriteByte((byte)'\n');
+            writeFailureLogged = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (!writeFailureLogged)
+            {
+                writeFailureLogged = true;
+                log($"{FilePath} cannot be written ({e.Message}); events are dropped.");
+            }
+        }
+    }
+}

@@ -1,0 +1,148 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
+
+namespace Gyre.Platform;
+
+/// <summary>The desktop host's command line, parsed; it lives outside the host so that tests reach it without MonoGame.</summary>
+public sealed record HostOptions
+{
+    public const string Usage =
+        """
+        Usage: Gyre [options]
+
+          --frames N           draw N frames, then quit
+          --screenshot FILE    with --frames: save the last frame as a PNG file, then quit
+          --seed N             seed of the random source (any whole number), for a reproducible run
+          --data-dir DIR       folder for preferences and saves, instead of the player's data folder
+          --fullscreen         start in fullscreen
+          --help               show this text
+        """;
+
+    /// <summary>Frames to draw before quitting; null runs until the window is closed.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>PNG file that receives the last of <see cref="Frames"/>.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Seed of the world's random source; null picks one per run.</summary>
+    public int? Seed { get; init; }
+
+    public string? DataDirectory { get; init; }
+
+    public bool Fullscreen { get; init; }
+
+    public bool ShowHelp { get; init; }
+
+    /// <summary>Reads the command line; on failure, error says what was wrong, in a form to print above <see cref="Usage"/>.</summary>
+    public static bool TryParse(
+        IReadOnlyList<string> args,
+        [NotNullWhen(true)] out HostOptions? options,
+        [NotNullWhen(false)] out string? error)
+    {
+        var parsed = new HostOptions();
+        options = null;
+        error = null;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var option = args[i];
+            switch (option)
+            {
+                case "--help":
+                    parsed = parsed with { ShowHelp = true };
+                    break;
+                case "--fullscreen":
+                    parsed = parsed with { Fullscreen = true };
+                    break;
+                case "--frames":
+                    if (!TryTakeNumber(args, ref i, option, positive: true, out var frames, out error))
+                    {
+                        return false;
+                    }
+
+                    parsed = parsed with { Frames = frames };
+                    break;
+                case "--seed":
+                    if (!TryTakeNumber(args, ref i, option, positive: false, out var seed, out error))
+                    {
+                        return false;
+                    }
+
+                    parsed = parsed with { Seed = seed };
+                    break;
+                case "--screenshot":
+                    if (!TryTakeValue(args, ref i, option, "FILE", out var screenshot, out error))
+                    {
+                        return false;
+                    }
+
+                    parsed = parsed with { ScreenshotPath = screenshot };
+                    break;
+                case "--data-dir":
+                    if (!TryTakeValue(args, ref i, option, "DIR", out var dataDirectory, out error))
+                    {
+                        return false;
+                    }
+
+                    parsed = parsed with { DataDirectory = dataDirectory };
+                    break;
+                default:
+                    error = $"unknown option '{option}'";
+                    return false;
+            }
+        }
+
+        if (parsed.ScreenshotPath is not null && parsed.Frames is null)
+        {
+            error = "--screenshot needs --frames N, the frame to save";
+            return false;
+        }
+
+        options = parsed;
+        return true;
+    }
+
+    private static bool TryTakeValue(
+        IReadOnlyList<string> args,
+        ref int index,
+        string option,
+        string placeholder,
+        [NotNullWhen(true)] out string? value,
+        [NotNullWhen(false)] out string? error)
+    {
+        // A following option means the value was forgotten, not that it is the value.
+        if (index + 1 >= args.Count || args[index + 1].Length == 0 || args[index + 1].StartsWith("--", StringComparison.Ordinal))
+        {
+            value = null;
+            error = $"{option} needs a value: {option} {placeholder}";
+            return false;
+        }
+
+        value = args[++index];
+        error = null;
+        return true;
+    }
+
+    private static bool TryTakeNumber(
+        IReadOnlyList<string> args,
+        ref int index,
+        string option,
+        bool positive,
+        out int number,
+        [NotNullWhen(false)] out string? error)
+    {
+        number = 0;
+        if (!TryTakeValue(args, ref index, option, "N", out var text, out error))
+        {
+            return false;
+        }
+
+        var kind = positive ? "a whole number above 0" : "a whole number";
+        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out number) || (positive && number <= 0))
+        {
+            error = $"{option} needs {kind}, not '{text}'";
+            return false;
+        }
+
+        return true;
+    }
+}

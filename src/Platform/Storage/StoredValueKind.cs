@@ -1,0 +1,9 @@
+namespace Gyre.Platform.Storage;
+
+public enum StoredValueKind
+{
+    Int,
+    Float,
+    Bool,
+    String,
+}

@@ -1,0 +1,73 @@
+using Gyre.Platform;
+
+namespace Gyre.Tests.Desktop;
+
+public class HostOptionsTests
+{
+    public static TheoryData<string[], HostOptions> GoodCommandLines => new()
+    {
+        { [], new HostOptions() },
+        { ["--frames", "30"], new HostOptions { Frames = 30 } },
+        { ["--frames", "30", "--screenshot", "out.png"], new HostOptions { Frames = 30, ScreenshotPath = "out.png" } },
+        { ["--screenshot", "out.png", "--frames", "1"], new HostOptions { Frames = 1, ScreenshotPath = "out.png" } },
+        { ["--seed", "0"], new HostOptions { Seed = 0 } },
+        { ["--seed", "-7"], new HostOptions { Seed = -7 } },
+        { ["--seed", "2147483647"], new HostOptions { Seed = int.MaxValue } },
+        { ["--data-dir", "/tmp/gyre data"], new HostOptions { DataDirectory = "/tmp/gyre data" } },
+        { ["--fullscreen"], new HostOptions { Fullscreen = true } },
+        { ["--help"], new HostOptions { ShowHelp = true } },
+        { ["--frames", "3", "--frames", "5"], new HostOptions { Frames = 5 } },
+        {
+            ["--fullscreen", "--seed", "42", "--data-dir", "saves", "--frames", "2", "--screenshot", "a.png"],
+            new HostOptions { Fullscreen = true, Seed = 42, DataDirectory = "saves", Frames = 2, ScreenshotPath = "a.png" }
+        },
+    };
+
+    public static TheoryData<string[], string> BadCommandLines => new()
+    {
+        { ["--bogus"], "unknown option '--bogus'" },
+        { ["frames"], "unknown option 'frames'" },
+        { ["--FRAMES", "3"], "unknown option '--FRAMES'" },
+        { ["--frames=3"], "unknown option '--frames=3'" },
+        { ["--frames"], "--frames needs a value" },
+        { ["--frames", "--fullscreen"], "--frames needs a value" },
+        { ["--frames", "0"], "--frames needs a whole number above 0, not '0'" },
+        { ["--frames", "-3"], "--frames needs a whole number above 0, not '-3'" },
+        { ["--frames", "x"], "--frames needs a whole number above 0, not 'x'" },
+        { ["--frames", "1.5"], "--frames needs a whole number above 0, not '1.5'" },
+        { ["--frames", "99999999999"], "--frames needs a whole number above 0, not '99999999999'" },
+        { ["--seed"], "--seed needs a value" },
+        { ["--seed", "abc"], "--seed needs a whole number, not 'abc'" },
+        { ["--screenshot"], "--screenshot needs a value" },
+        { ["--screenshot", "out.png"], "--screenshot needs --frames" },
+        { ["--data-dir"], "--data-dir needs a value" },
+        { ["--data-dir", ""], "--data-dir needs a value" },
+        { ["--frames", "2", "--bogus", "--help"], "unknown option '--bogus'" },
+    };
+
+    [Theory]
+    [MemberData(nameof(GoodCommandLines))]
+    public void A_good_command_line_gives_its_options(string[] args, HostOptions expected)
+    {
+        Assert.True(HostOptions.TryParse(args, out var options, out var error), error);
+        Assert.Equal(expected, options);
+    }
+
+    [Theory]
+    [MemberData(nameof(BadCommandLines))]
+    public void A_bad_command_line_is_refused_with_the_reason(string[] args, string reason)
+    {
+        Assert.False(HostOptions.TryParse(args, out var options, out var error));
+        Assert.Null(options);
+        Assert.StartsWith(reason, error);
+    }
+
+    [Fact]
+    public void The_usage_names_every_option()
+    {
+        foreach (var option in new[] { "--frames N", "--screenshot FILE", "--seed N", "--data-dir DIR", "--fullscreen", "--help" })
+        {
+            Assert.Contains(option, HostOptions.Usage);
+        }
+    }
+}
