@@ -1,0 +1,95 @@
+using Kestrel_SDK.KestrelArchitecture;
+
+/// <summary>
+/// Sequences one game: starts it once both the ring and the ball have reported ready, in either order, and
+/// announces it with <see cref="LevelStart"/>; restarts the level for a new game, continues the ring after a
+/// rewarded continue, counts the games played since the application started and reports level start and end to
+/// analytics.
+/// </summary>
+public sealed class LevelManager : Singleton<LevelManager>
+{
+    /// <summary>The shop group of the ball skins.</summary>
+    public const string SkinGroup = "Grp 1524324235.16866585";
+
+    /// <summary>Games started since the application started; the level reads it as its games-played count.</summary>
+    public IntVariable levelsPlayedFromApplicationStart = null!;
+
+    /// <summary>Highest ball speed of the game in progress.</summary>
+    public FloatVariable maxBallSpeedDuringLevel = null!;
+
+    /// <summary>Points of the game that has just ended.</summary>
+    public IntReference pointFromPreviousLevel = new();
+
+    public GameEvent LevelStart = null!;
+
+    /// <summary>The shop package's player-data store, which knows the selected skin; set by the scene.</summary>
+    public IPlayerDataStore playerData = null!;
+
+    private bool areWallsLoaded;
+    private bool isBallLoaded;
+
+    public void WallsLoaded(bool areLoaded)
+    {
+        areWallsLoaded = areLoaded;
+        CheckForLevelStart();
+    }
+
+    public void BallLoaded(bool isLoaded)
+    {
+        isBallLoaded = isLoaded;
+        CheckForLevelStart();
+    }
+
+    public void ClearLogic()
+    {
+        areWallsLoaded = false;
+        isBallLoaded = false;
+    }
+
+    public void InitLevelManager() => ClearLogic();
+
+    /// <summary>A new game: reports the end of the previous one, counts this one and has the level build the
+    /// next ring.</summary>
+    public void RestartPreviousLevel()
+    {
+        ReportLevelEnd();
+        levelsPlayedFromApplicationStart.Value += 1;
+        maxBallSpeedDuringLevel.Value = 0f;
+        EndlessLevel.Instance?.RestartLevel();
+    }
+
+    /// <summary>A new ring of the current wall count after a continue; no game is counted or reported.</summary>
+    public void ContinueEndlessLevel() => EndlessLevel.Instance?.InitPreviousLevel();
+
+    protected override void OnApplicationQuit() => levelsPlayedFromApplicationStart.Value = 0;
+
+    private void CheckForLevelStart()
+    {
+        if (!areWallsLoaded || !isBallLoaded)
+        {
+            return;
+        }
+
+        ReportLevelStart();
+        LevelStart.Raise();
+        areWallsLoaded = false;
+        isBallLoaded = false;
+    }
+
+    private void ReportLevelStart()
+    {
+        var skins = playerData.GetSelectedItems(SkinGroup);
+        if (skins.Count > 0 && AnalyticsManager.I is { } analytics && EndlessLevel.Instance is { } level)
+        {
+            analytics.LogLevelStart(level.GetLevelName(), skins[0]);
+        }
+    }
+
+    private void ReportLevelEnd()
+    {
+        if (levelsPlayedFromApplicationStart.Value != 0 && AnalyticsManager.I is { } analytics && EndlessLevel.Instance is { } level)
+        {
+            analytics.LogLevelEnd(level.GetLevelName(), maxBallSpeedDuringLevel.Value, pointFromPreviousLevel.Value);
+        }
+    }
+}
