@@ -9,8 +9,8 @@ using Gyre.Engine.Tweening;
 /// </summary>
 public partial class BaseLevel : Component
 {
-    public const float DefaultMaxWallSize = 7f;
-    public const float DefaultMinWallSize = 2f;
+    private const float DefaultMaxWallSize = 7f;
+    private const float DefaultMinWallSize = 2f;
 
     private const float GoldAllDelay = 0.1f;
     private const string PlayCountSuffix = "PlayedXTimes";

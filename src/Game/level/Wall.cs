@@ -14,7 +14,7 @@ using Gyre.Engine.Tweening;
 /// </summary>
 public sealed class Wall : Component
 {
-    public const float DefaultAnimationDuration = 1f;
+    private const float DefaultAnimationDuration = 1f;
 
     private const float HalfPi = 1.5707964f;
     private const float FadeDuration = 0.5f;

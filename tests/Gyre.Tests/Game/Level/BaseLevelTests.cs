@@ -170,4 +170,17 @@ public sealed class BaseLevelTests : IDisposable
 
         Assert.Equal(5, scene.Pool.Transform.ChildCount);
     }
+
+    [Fact]
+    public void The_class_wide_sizes_and_durations_return_to_their_defaults_when_the_world_is_disposed()
+    {
+        scene.Level();
+        maxWallSize = 9f;
+        minWallSize = 1f;
+        Wall.animationDuration = 3f;
+
+        scene.World.Dispose();
+
+        Assert.Equal((7f, 2f, 1f), (maxWallSize, minWallSize, Wall.animationDuration));
+    }
 }
