@@ -1,0 +1,47 @@
+/// <summary>
+/// The shared values and events of one run, made once and handed to every scene, as the data assets the
+/// components talk through. A value's name is its store key where a store uses it.
+/// </summary>
+public sealed class GameData
+{
+    // Level and flow.
+    public IntVariable LevelsPlayedFromApplicationStart { get; } = new("levelsPlayedFromApplicationStart");
+    public IntVariable CurrentWallsCountOnLevel { get; } = new("currentWallsCountOnLevel");
+    public IntVariable IsAllGoldWallForXTimeEnabled { get; } = new("isAllGoldWallForXTimeEnabled");
+    public FloatVariable WallDistanceMultiplier { get; } = new("wallDistanceMuliplier", 1f);
+    public FloatVariable MaxBallSpeedDuringLevel { get; } = new("maxBallSpeedDuringLevel");
+    public IntVariable PointsFromPreviousLevel { get; } = new("pointsFromPreviousLevel");
+    public IntVariable NumberOfLastHitWall { get; } = new("numberOfLastHitWall");
+
+    // Ball and controls.
+    public FloatVariable StartBallSpeed { get; } = new("startBallSpeed");
+    public FloatVariable CurrentBallSpeed { get; } = new("currentBallSpeed");
+    public FloatVariable SpeedPointsMultiplier { get; } = new("speedPointsMultiplier", 1f);
+    public IntVariable ConsecutiveTargetWallHits { get; } = new("consecutiveTargetWallHits");
+    public IntVariable ConsecutiveNonTargetWallHits { get; } = new("consecutiveNonTargetWallHits");
+    public IntVariable BallCount { get; } = new("ballCount");
+    public FloatVariable Sensitivity { get; } = new("sensitivity");
+    public FloatVariable GameDifficulty { get; } = new("gameDifficulty", 1f);
+
+    // Events of the level and the flow.
+    public GameEvent LevelRestart { get; } = new("levelRestart");
+    public GameEvent WallsLoaded { get; } = new("wallsLoaded");
+    public GameEvent GameLoaded { get; } = new("gameLoaded");
+    public GameEvent ShowLevelContent { get; } = new("showLevelContent");
+    public GameEvent LevelStart { get; } = new("LevelStart");
+    public GameEvent TargetWallHitByPlayer { get; } = new("targetWallHitByPlayer");
+    public GameEvent NonTargetWallHitByPlayer { get; } = new("nonTargetWallHitByPlayer");
+    public GameEvent MarkHit { get; } = new("markHit");
+    public GameEvent AllowCountingPoints { get; } = new("allowCountingPoints");
+    public GameEvent GameOver { get; } = new("gameOver");
+
+    // Events of the ball.
+    public GameEvent UpdateSkin { get; } = new("updateSkin");
+    public GameEvent BallCreated { get; } = new("ballCreated");
+    public GameEvent BallLoaded { get; } = new("ballLoaded");
+    public GameEvent BallDestroyed { get; } = new("ballDestroyed");
+    public GameEvent AfterCollision { get; } = new("afterCollision");
+    public GameEvent BallBallHit { get; } = new("ballBallHit");
+    public GameEvent ConsecutiveTargetWallHitsThresholdReached { get; } = new("consecutiveTargetWallHitsThresholdReached");
+    public GameEvent ConsecutiveNonTargetWallHitsThresholdReached { get; } = new("consecutiveNonTargetWallHitsThresholdReached");
+}
