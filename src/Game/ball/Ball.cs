@@ -251,7 +251,7 @@ public sealed class Ball : Component, IPoolListener
     {
         var velocity = rb.Velocity;
         var speed = velocity.Length();
-        ballSpeed = speed + sign * Clamp((maxBallSpeed.Value - speed) * StepShare, 0f, MaxStep);
+        ballSpeed = speed + sign * Math.Clamp((maxBallSpeed.Value - speed) * StepShare, 0f, MaxStep);
         ClampBallSpeed();
 
         // A ball at rest has no direction to keep and stays at rest.
@@ -292,9 +292,12 @@ public sealed class Ball : Component, IPoolListener
         }
     }
 
-    private void SetSpeedPointMultiplier(float speed) =>
+    private void SetSpeedPointMultiplier(float speed)
+    {
         // Without a launch there is no start speed to compare with; the speed then neither adds nor takes away.
-        speedPointsMultiplier.Value = startBallSpeed.Value > 0f ? speed / startBallSpeed.Value : 1f;
+        var start = startBallSpeed.Value;
+        speedPointsMultiplier.Value = start > 0f ? speed / start : 1f;
+    }
 
     private void SetObjectActivity(bool active) => col.Enabled = active;
 
@@ -314,9 +317,6 @@ public sealed class Ball : Component, IPoolListener
             thresholdReached.Raise();
         }
     }
-
-    /// <summary>The lower bound is tested first, so a maximum below the minimum wins.</summary>
-    private static float Clamp(float value, float lo, float hi) => value < lo ? lo : value > hi ? hi : value;
 
     private InvalidOperationException MissingOnBall(string component) =>
         new($"The ball '{GameObject.Name}' needs a {component} on its own object.");

@@ -95,4 +95,15 @@ public sealed class BallSpeedTests : IDisposable
         Assert.True(rig.SpeedMultiplier.Value < 1f);
         Assert.Equal(5.25f, rig.TopSpeed.Value, 4);
     }
+
+    [Fact]
+    public void Before_any_launch_a_speed_step_leaves_the_multiplier_at_1()
+    {
+        var ball = rig.Throw(Vector2.Zero, new Vector2(4f, 0f));
+
+        ball.IncreaseBallSpeed();
+
+        Assert.Equal(0f, rig.StartSpeed.Value);
+        Assert.Equal(1f, rig.SpeedMultiplier.Value);
+    }
 }
