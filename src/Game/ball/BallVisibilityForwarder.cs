@@ -1,0 +1,10 @@
+using Gyre.Engine;
+
+/// <summary>
+/// Sits on the ball's skin, beside the renderer that draws the ball: the engine tells the renderer's own object
+/// when it leaves the view, and a ball that has left the screen is lost.
+/// </summary>
+public sealed class BallVisibilityForwarder : Component
+{
+    protected override void OnBecameInvisible() => GameObject.GetComponentInParent<Ball>()?.DespawnBall();
+}
