@@ -14,7 +14,7 @@ using Gyre.Engine.Tweening;
 /// redirect) and is tagged "Player". Its child <see cref="skin"/> carries the look and a
 /// <see cref="BallVisibilityForwarder"/>, so that leaving the screen ends the ball's life.</para>
 /// </summary>
-public sealed class Ball : Component, IPoolListener
+public sealed class Ball : Component, IPoolListener, IDespawnableBall
 {
     public const string PlayerTag = "Player";
     public const string SpikeTag = "Spike";
