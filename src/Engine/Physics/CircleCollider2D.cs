@@ -18,6 +18,16 @@ public sealed class CircleCollider2D : Collider2D
     /// <summary>Radius in local units; 0.5 by default.</summary>
     public float Radius { get; set; } = 0.5f;
 
+    /// <summary>The radius in world units, as the transform's scale makes it now.</summary>
+    public float WorldRadius
+    {
+        get
+        {
+            var lossyScale = Transform.LossyScale;
+            return Radius * MathF.Max(MathF.Abs(lossyScale.X), MathF.Abs(lossyScale.Y));
+        }
+    }
+
     internal override float SmallestExtent => worldRadius;
 
     private protected override bool RefreshShape(in Matrix3x2 toBody, Vector3 lossyScale, out bool isValid)

@@ -48,7 +48,8 @@ public sealed class ParticleSystem : Renderer
     /// <summary>Half-width in degrees of the cone around the emitter's up axis; 180 sprays all round.</summary>
     public float SpreadDegrees { get; set; } = 180f;
 
-    /// <summary>Distance from the emitter's centre along its x axis over which particles are born (a line).</summary>
+    /// <summary>Length along the emitter's x axis, in its local units (so it follows the x scale), over which
+    /// particles are born.</summary>
     public float EmitterLength { get; set; }
 
     /// <summary>Speed lost per second, as a fraction of the speed.</summary>
@@ -92,11 +93,12 @@ public sealed class ParticleSystem : Renderer
         var origin = Transform.Position;
         var axis = Transform.EulerAngles.Z + 90f;
         var right = Transform.Right;
+        var length = EmitterLength * Transform.LossyScale.X;
         for (var i = 0; i < count && AliveCount < particles.Length; i++)
         {
             var angle = (axis + random.Range(-SpreadDegrees, SpreadDegrees)) * (MathF.PI / 180f);
             var (sin, cos) = MathF.SinCos(angle);
-            var along = EmitterLength * random.Range(-0.5f, 0.5f);
+            var along = length * random.Range(-0.5f, 0.5f);
             particles[AliveCount++] = new Particle
             {
                 Position = new Vector2(origin.X + right.X * along, origin.Y + right.Y * along),

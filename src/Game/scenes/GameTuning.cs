@@ -1,3 +1,5 @@
+using Gyre.Engine;
+
 /// <summary>
 /// The numbers that tune the game, in one place for a designer. Distances and sizes are world units with the ring's
 /// centre at the origin, speeds units per second, durations seconds.
@@ -31,4 +33,12 @@ public sealed record GameTuning
     public float HiddenFieldOfView { get; init; } = 5f;
 
     public float PictureAspect { get; init; } = 9f / 16f;
+
+    // Colours until the palette takes over.
+    public Color BackgroundColor { get; init; } = Color.FromBytes(0x14, 0x1B, 0x33);
+    public Color WallColor { get; init; } = Color.FromBytes(0x8F, 0xA8, 0xD8);
+    public Color TargetWallColor { get; init; } = Color.FromBytes(0xFF, 0xC9, 0x3C);
+    public Color BallColor { get; init; } = Color.FromBytes(0xF4, 0xF6, 0xFF);
+    public Color MarkColor { get; init; } = Color.FromBytes(0x5C, 0xF2, 0x9B);
+    public Color ShadowColor { get; init; } = new(0f, 0f, 0f, 0.35f);
 }

@@ -1,0 +1,252 @@
+using System.Numerics;
+using Gyre.Engine;
+using Gyre.Engine.Physics;
+using Gyre.Engine.Pooling;
+using Gyre.Engine.Rendering;
+using Gyre.Engine.Scenes;
+using Kestrel_SDK.KestrelPrefs;
+using static SceneWiring;
+
+/// <summary>
+/// The game scene (build index 1): the camera, the object pool with the ball and the effects, the five prepared
+/// rings of two to six walls under the turning ring, the bound circles, the balls manager, the touch controls,
+/// the managers of the run, and the wiring of one game from the choice of a level type to game over.
+/// </summary>
+public sealed class GameScene(GameData data, GameTuning tuning, PlatformServices services)
+{
+    public const string Name = "Game";
+    public const string IconFont = "fa-solid-901 SDF";
+    public const int WallCountOfFirstShape = 2;
+    public const int WallCountOfLastShape = 6;
+
+    public void Build(Scene scene)
+    {
+        SelectDefaultSkin();
+        BuildCamera(scene);
+        BuildPool(scene);
+        var managers = BuildManagers(scene);
+        var depthParticles = scene.CreateObject("Depth Particles");
+        var ring = scene.CreateObject("Ring");
+        var level = BuildLevel(ring, depthParticles);
+        var rotate = BuildRotation(ring);
+        var balls = scene.CreateObject("Balls").AddComponent<BallsManager>();
+        balls.ballCount = data.BallCount;
+        balls.gameOver = data.GameOver;
+        var controls = BuildControls(scene);
+        var autoPlayer = scene.CreateObject("Auto Player").AddComponent<AutoPlayer>();
+        autoPlayer.Configure(level, balls, data.Sensitivity);
+        autoPlayer.Enabled = false;
+        WireFlow(scene.CreateObject("Game Flow"), managers, level, rotate, balls, controls);
+    }
+
+    private void SelectDefaultSkin()
+    {
+        if (services.PlayerData.GetSelectedItems(LevelManager.SkinGroup).Count == 0)
+        {
+            services.PlayerData.SetSelectedItems(LevelManager.SkinGroup, ["skin0"]);
+        }
+    }
+
+    private void BuildCamera(Scene scene)
+    {
+        var camera = scene.CreateObject("Main Camera").AddComponent<Camera>();
+        camera.Transform.LocalPosition = new Vector3(0f, 0f, -tuning.CameraDistance);
+        camera.FieldOfView = tuning.ShownFieldOfView;
+        camera.PictureAspect = tuning.PictureAspect;
+        camera.BackgroundColor = tuning.BackgroundColor;
+    }
+
+    private void BuildPool(Scene scene)
+    {
+        var pool = scene.CreateObject("Pool").AddComponent<SpawnPool>();
+        pool.AddItem("Ball", BuildBall, preload: 2);
+        pool.AddItem(Ball.DeathParticlesItem, effect => BuildBurst(effect, tuning.BallColor, count: 24, speed: 5f, lifetime: 0.8f), preload: 2);
+        pool.AddItem("WallDepthParticle", effect => BuildBurst(effect, tuning.WallColor, count: 6, speed: 1.2f, lifetime: 0.6f), preload: 8);
+    }
+
+    private (LevelManager Flow, AnalyticsManager Analytics) BuildManagers(Scene scene)
+    {
+        var storage = scene.CreateObject("Storage");
+        storage.AddComponent<SaveFileCache>().saveFile = services.SaveFile;
+        var writeBack = storage.AddComponent<StoreWriteBack>();
+        writeBack.preferences = services.Preferences;
+        writeBack.playerData = services.PlayerData;
+
+        var online = scene.CreateObject("Online Services");
+        var init = online.AddComponent<ServicesInit>();
+        init.analyticsService = services.Analytics;
+        init.servicesInitialized = new GameEvent("servicesInitialized");
+        var analytics = online.AddComponent<AnalyticsManager>();
+
+        var manager = scene.CreateObject("Level Manager").AddComponent<LevelManager>();
+        manager.levelsPlayedFromApplicationStart = data.LevelsPlayedFromApplicationStart;
+        manager.maxBallSpeedDuringLevel = data.MaxBallSpeedDuringLevel;
+        manager.pointFromPreviousLevel = Follow(data.PointsFromPreviousLevel);
+        manager.LevelStart = data.LevelStart;
+        manager.playerData = services.PlayerData;
+        return (manager, analytics);
+    }
+
+    private EndlessLevel BuildLevel(GameObject ring, GameObject depthParticles)
+    {
+        var level = ring.AddComponent<EndlessLevel>();
+        level.levelRestart = data.LevelRestart;
+        level.wallsLoaded = data.WallsLoaded;
+        level.currentWallsCountOnLevel = data.CurrentWallsCountOnLevel;
+        level.isAllGoldWallForXTimeEnabled = Follow(data.IsAllGoldWallForXTimeEnabled);
+        level.playerData = services.PlayerData;
+        level.amountOfIncrements = new IntReference(tuning.ProgressWavePeriod);
+        level.levelsPlayedSinceApplicationStart = Follow(data.LevelsPlayedFromApplicationStart);
+        level.globalMaxDistanceFromCenter = new FloatReference(tuning.MaxDistanceFromCenter);
+        level.globalMinDistanceFromCenter = new FloatReference(tuning.MinDistanceFromCenter);
+        level.wallDistanceMuliplier = data.WallDistanceMultiplier;
+        level.globalMaxWallSize = new FloatReference(tuning.MaxWallSize);
+        level.globalMinWallSize = new FloatReference(tuning.MinWallSize);
+        level.gameLoaded = data.GameLoaded;
+        level.showLevelContent = data.ShowLevelContent;
+
+        // The ball is lost once it leaves the inner circle; the outer one only marks the playfield.
+        level.innerLevelBound = BoundCircle(ring, "Inner Bound");
+        level.innerLevelBound.GameObject.AddComponent<LevelBounds2D>();
+        level.outerLevelBound = BoundCircle(ring, "Outer Bound");
+
+        var walls = new WallBuilder(data, tuning, depthParticles);
+        for (var count = WallCountOfFirstShape; count <= WallCountOfLastShape; count++)
+        {
+            var shapeObject = ring.Scene.CreateObject($"{count} Walls", ring.Transform);
+            var shape = shapeObject.AddComponent<LevelShape>();
+            for (var number = 1; number <= count; number++)
+            {
+                shape.walls.Add(walls.Build(shapeObject, number));
+            }
+
+            level.shapesOfLevels.Add(shape);
+        }
+
+        return level;
+    }
+
+    private RotateLevel BuildRotation(GameObject ring)
+    {
+        var rotate = ring.AddComponent<RotateLevel>();
+        rotate.startSensitivity = new FloatReference(tuning.StartSensitivity);
+        rotate.sensitivity = data.Sensitivity;
+        rotate.currentBallSpeed = Follow(data.CurrentBallSpeed);
+        rotate.startBallSpeed = Follow(data.StartBallSpeed);
+        rotate.allowCountingPoints = data.AllowCountingPoints;
+        return rotate;
+    }
+
+    private ControlsManager BuildControls(Scene scene)
+    {
+        var root = scene.CreateObject("Controls");
+        var controls = root.AddComponent<ControlsManager>();
+        controls.TouchButtonLeft = scene.World.Input.Touch.Left;
+        controls.TouchButtonRight = scene.World.Input.Touch.Right;
+        controls.leftArrow = Arrow(root, "Left Arrow", "\uF060", -1f);
+        controls.rightArrow = Arrow(root, "Right Arrow", "\uF061", 1f);
+        controls.amountOfGamesPlayed = Follow(data.LevelsPlayedFromApplicationStart);
+        return controls;
+    }
+
+    private RichTextLabel Arrow(GameObject root, string name, string glyph, float side)
+    {
+        var label = root.Scene.CreateObject(name, root.Transform).AddComponent<RichTextLabel>();
+        label.Text = glyph;
+        label.Font = IconFont;
+        label.FontSize = 1.4f;
+        label.SortingOrder = 20;
+        label.Transform.LocalPosition = new Vector3(side * 4.6f, -9.5f, 0f);
+        return label;
+    }
+
+    private void WireFlow(GameObject flow, (LevelManager Flow, AnalyticsManager Analytics) managers, EndlessLevel level, RotateLevel rotate, BallsManager balls, ControlsManager controls)
+    {
+        var manager = managers.Flow;
+        Listen(flow, data.LevelRestart, manager.RestartPreviousLevel, balls.InitBalls, rotate.Init, () => rotate.AllowRotate(false));
+        Listen(flow, data.WallsLoaded, () => manager.WallsLoaded(true), level.SetRandomWallToBeGold);
+        Listen(flow, data.BallLoaded, () => manager.BallLoaded(true));
+        Listen(flow, data.LevelStart, () => rotate.AllowRotate(true), () => controls.ShowButtons(true), controls.UpdateControlsVisibility);
+
+        // The ball's own listeners step its speed first (they register later, so they run first); the ring's
+        // sensitivity then follows the new speed.
+        Listen(flow, data.TargetWallHitByPlayer, level.SetRandomWallToBeGold, rotate.UpdateSensitivity);
+        Listen(flow, data.NonTargetWallHitByPlayer, rotate.UpdateSensitivity);
+        // Counted at every ball's start of life as well, so that a new game removes a ball still in flight.
+        Listen(flow, data.BallCreated, balls.SetActiveBallsCount);
+        Listen(flow, data.BallDestroyed, balls.SetActiveBallsCount);
+        Listen(flow, data.GameOver, level.HandleGameOver, () => rotate.AllowRotate(false), () => controls.ShowButtons(false));
+    }
+
+    private void BuildBall(GameObject ball)
+    {
+        ball.Tag = Ball.PlayerTag;
+        var body = ball.AddComponent<Rigidbody2D>();
+        body.Mass = tuning.BallMass;
+        body.GravityScale = 0f;
+        body.LinearDrag = 0f;
+        body.IsContinuous = true;
+        var collider = ball.AddComponent<CircleCollider2D>();
+        collider.Radius = tuning.BallRadius;
+        collider.Bounciness = 1f;
+        collider.Friction = 0f;
+
+        var skin = ball.World.CreateObject("Skin", ball.Transform);
+        var look = skin.AddComponent<ShapeRenderer>();
+        look.Shape = Shape.Circle;
+        look.Size = new Vector2(tuning.BallRadius * 2f);
+        look.Color = tuning.BallColor;
+        look.SortingOrder = 10;
+        skin.AddComponent<BallVisibilityForwarder>();
+
+        var component = ball.AddComponent<Ball>();
+        component.updateSkin = data.UpdateSkin;
+        component.skin = skin.Transform;
+        component.consecutiveTargetWallHits = data.ConsecutiveTargetWallHits;
+        component.consecutiveTargetWallHitsThreshold = new IntReference(tuning.ConsecutiveHitsThreshold);
+        component.consecutiveTargetWallHitsThresholdReached = data.ConsecutiveTargetWallHitsThresholdReached;
+        component.consecutiveNonTargetWallHits = data.ConsecutiveNonTargetWallHits;
+        component.consecutiveNonTargetWallHitsThreshold = new IntReference(tuning.ConsecutiveHitsThreshold);
+        component.consecutiveNonTargetWallHitsThresholdReached = data.ConsecutiveNonTargetWallHitsThresholdReached;
+        component.ballCreated = data.BallCreated;
+        component.ballLoaded = data.BallLoaded;
+        component.ballDestroyed = data.BallDestroyed;
+        component.initialForceAppliedToBall = new FloatReference(tuning.LaunchForce);
+        component.startBallSpeed = data.StartBallSpeed;
+        component.currentBallSpeed = data.CurrentBallSpeed;
+        component.maxBallSpeed = new FloatReference(tuning.MaxBallSpeed);
+        component.minBallSpeed = new FloatReference(tuning.MinBallSpeed);
+        component.speedPointsMultiplier = data.SpeedPointsMultiplier;
+        component.maxBallsSpeedDuringLevel = Follow(data.MaxBallSpeedDuringLevel);
+        component.afterCollision = data.AfterCollision;
+        component.ballBallHit = data.BallBallHit;
+
+        Listen(ball, data.LevelStart, component.LaunchTheBall);
+        Listen(ball, data.TargetWallHitByPlayer, component.IncreaseBallSpeed, component.IncreaseConsecutiveTargetWallHitCounter, component.ResetConsecutiveNonTargetWallHitCounter);
+        Listen(ball, data.NonTargetWallHitByPlayer, component.DecreaseBallSpeed, component.IncreaseConsecutiveNonTargetWallHitCounter, component.ResetConsecutiveTargetWallHitCounter);
+    }
+
+    private static void BuildBurst(GameObject effect, Color color, int count, float speed, float lifetime)
+    {
+        var particles = effect.AddComponent<ParticleSystem>();
+        particles.BurstOnPlay = count;
+        particles.EmissionRate = 0f;
+        particles.MinSpeed = speed * 0.4f;
+        particles.MaxSpeed = speed;
+        particles.MinLifetime = lifetime * 0.5f;
+        particles.MaxLifetime = lifetime;
+        particles.MinSize = 0.06f;
+        particles.MaxSize = 0.16f;
+        particles.Damping = 1.5f;
+        particles.StartColor = color;
+        particles.SortingOrder = 5;
+        effect.AddComponent<PooledEffect>().lifetime = lifetime;
+    }
+
+    private static CircleCollider2D BoundCircle(GameObject ring, string name)
+    {
+        var circle = ring.Scene.CreateObject(name, ring.Transform).AddComponent<CircleCollider2D>();
+        circle.IsTrigger = true;
+        return circle;
+    }
+}

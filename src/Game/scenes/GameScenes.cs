@@ -1,0 +1,14 @@
+using Gyre.Engine;
+
+/// <summary>The build list of the game: the splash scene first, the game scene at build index 1.</summary>
+public static class GameScenes
+{
+    public const int SplashIndex = 0;
+    public const int GameIndex = 1;
+
+    public static void Register(World world, GameData data, GameTuning tuning, PlatformServices services)
+    {
+        world.Scenes.Register("Splash", _ => { });
+        world.Scenes.Register(GameScene.Name, new GameScene(data, tuning, services).Build);
+    }
+}
