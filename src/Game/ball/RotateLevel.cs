@@ -28,6 +28,8 @@ public sealed class RotateLevel : Component
     public GameEvent allowCountingPoints = null!;
 
     private float rotationDirection = 1f;
+    // The idle time is a difference of two clock reads, so UTC serves: it reads without allocating (a local
+    // time converts through the time zone) and does not jump at a daylight-saving change.
     private DateTimeOffset timeOfLastRotation;
     private int minIntervalInSeconds = 10;
     private TimeSpan timeDelta;
@@ -93,7 +95,7 @@ public sealed class RotateLevel : Component
 
     private void ResetSteering()
     {
-        timeOfLastRotation = World.Clock.GetLocalNow();
+        timeOfLastRotation = World.Clock.GetUtcNow();
         timeDelta = TimeSpan.FromSeconds(minIntervalInSeconds);
         rotationDirection = 1f;
         sensitivity.Value = startSensitivity.Value;
@@ -112,7 +114,7 @@ public sealed class RotateLevel : Component
 
         if (Math.Abs((double)inputSum) < IdleInput && wasInputPresentFromLevelStart)
         {
-            if (World.Clock.GetLocalNow() - timeOfLastRotation > timeDelta)
+            if (World.Clock.GetUtcNow() - timeOfLastRotation > timeDelta)
             {
                 var deltaTime = World.Time.DeltaTime;
                 var turn = sensitivity.Value * DegreesPerSecondPerSensitivity * deltaTime * rotationDirection;
@@ -124,13 +126,13 @@ public sealed class RotateLevel : Component
         }
         else
         {
-            timeOfLastRotation = World.Clock.GetLocalNow();
+            timeOfLastRotation = World.Clock.GetUtcNow();
         }
     }
 
     private void EndNudge()
     {
-        timeOfLastRotation = World.Clock.GetLocalNow();
+        timeOfLastRotation = World.Clock.GetUtcNow();
         World.Tweens.Kill(InstanceId);
     }
 }

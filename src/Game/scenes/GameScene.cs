@@ -105,10 +105,12 @@ public sealed class GameScene(GameData data, GameTuning tuning, PlatformServices
         level.gameLoaded = data.GameLoaded;
         level.showLevelContent = data.ShowLevelContent;
 
-        // The ball is lost once it leaves the inner circle; the outer one only marks the playfield.
-        level.innerLevelBound = BoundCircle(ring, "Inner Bound");
+        // The ball is lost once it leaves the inner circle; the outer one only marks the playfield. The circles
+        // stay out of the turning ring: a turning trigger makes the simulation test its overlaps anew, allocating.
+        var bounds = ring.Scene.CreateObject("Level Bounds");
+        level.innerLevelBound = BoundCircle(bounds, "Inner Bound");
         level.innerLevelBound.GameObject.AddComponent<LevelBounds2D>();
-        level.outerLevelBound = BoundCircle(ring, "Outer Bound");
+        level.outerLevelBound = BoundCircle(bounds, "Outer Bound");
 
         var walls = new WallBuilder(data, tuning, depthParticles);
         for (var count = WallCountOfFirstShape; count <= WallCountOfLastShape; count++)
@@ -243,9 +245,9 @@ public sealed class GameScene(GameData data, GameTuning tuning, PlatformServices
         effect.AddComponent<PooledEffect>().lifetime = lifetime;
     }
 
-    private static CircleCollider2D BoundCircle(GameObject ring, string name)
+    private static CircleCollider2D BoundCircle(GameObject parent, string name)
     {
-        var circle = ring.Scene.CreateObject(name, ring.Transform).AddComponent<CircleCollider2D>();
+        var circle = parent.Scene.CreateObject(name, parent.Transform).AddComponent<CircleCollider2D>();
         circle.IsTrigger = true;
         return circle;
     }

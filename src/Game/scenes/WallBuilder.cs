@@ -48,7 +48,10 @@ public sealed class WallBuilder(GameData data, GameTuning tuning, GameObject dep
         wall.afterBallHit = Child<ParticleSystem>(wallObject, "After Ball Hit");
         HitBurst(wall.afterBallHit);
 
+        // Parts that turn with the ring get kinematic bodies: a moved body costs the simulation nothing, while a
+        // moved body-less (static) collider makes it allocate.
         var collider = Child<BoxCollider2D>(wallObject, "Collider");
+        Kinematic(collider.GameObject);
         collider.Size = new Vector2(1f, tuning.WallThickness);
         collider.Friction = 0f;
         collider.Bounciness = 1f;
@@ -68,6 +71,7 @@ public sealed class WallBuilder(GameData data, GameTuning tuning, GameObject dep
         mark.markSize = new FloatReference(0.22f);
         mark.markHit = data.MarkHit;
         mark.numberOfLastHitWall = data.NumberOfLastHitWall;
+        Kinematic(mark.GameObject);
         var trigger = mark.GameObject.AddComponent<BoxCollider2D>();
         trigger.IsTrigger = true;
         trigger.Size = new Vector2(1f, tuning.WallThickness * 3f);
@@ -110,6 +114,8 @@ public sealed class WallBuilder(GameData data, GameTuning tuning, GameObject dep
         burst.StartColor = tuning.WallColor;
         burst.SortingOrder = 4;
     }
+
+    public static void Kinematic(GameObject turning) => turning.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
 
     private static T Child<T>(GameObject parent, string name) where T : Component, new() =>
         parent.Scene.CreateObject(name, parent.Transform).AddComponent<T>();
