@@ -29,6 +29,7 @@ public sealed class DesktopAudio : AudioOutput
     private readonly byte[]?[] renderedPcm;
     private readonly SoundEffect?[] effects;
     private readonly AudioVoice[]?[] voices;
+    private readonly List<AudioVoice> allVoices;
     private readonly float[] pitchVariations;
     private readonly AudioSource?[] waitingLoops = new AudioSource?[MaxWaitingLoops];
     private readonly int[] waitingLoopClips = new int[MaxWaitingLoops];
@@ -38,17 +39,13 @@ public sealed class DesktopAudio : AudioOutput
     private bool silenced;
 
     public DesktopAudio(TextWriter log)
-        : this(GameSounds.All, log)
-    {
-    }
-
-    public DesktopAudio(IReadOnlyList<AudioClip> clips, TextWriter log)
     {
         this.log = log;
-        this.clips = clips;
+        clips = GameSounds.All;
         renderedPcm = new byte[]?[clips.Count];
         effects = new SoundEffect?[clips.Count];
         voices = new AudioVoice[]?[clips.Count];
+        allVoices = new List<AudioVoice>(clips.Count * VoicesPerClip);
         pitchVariations = new float[clips.Count];
         for (var i = 0; i < clips.Count; i++)
         {
@@ -66,13 +63,13 @@ public sealed class DesktopAudio : AudioOutput
             return;
         }
 
+        var audio = world.Audio;
         if (adoptedCount < clips.Count)
         {
-            AdoptRenderedClips();
+            AdoptRenderedClips(audio.Mixer);
         }
 
         FreeEndedVoices();
-        var audio = world.Audio;
         for (var i = 0; i < audio.PendingCount; i++)
         {
             Handle(audio.GetPending(i), audio.Mixer);
@@ -84,12 +81,9 @@ public sealed class DesktopAudio : AudioOutput
     public override void StopAll()
     {
         Array.Clear(waitingLoops);
-        foreach (var clipVoices in voices)
+        foreach (var voice in allVoices)
         {
-            foreach (var voice in clipVoices ?? [])
-            {
-                voice.Stop();
-            }
+            voice.Stop();
         }
     }
 
@@ -98,12 +92,9 @@ public sealed class DesktopAudio : AudioOutput
         if (disposing)
         {
             StopAll();
-            foreach (var clipVoices in voices)
+            foreach (var voice in allVoices)
             {
-                foreach (var voice in clipVoices ?? [])
-                {
-                    voice.Dispose();
-                }
+                voice.Dispose();
             }
 
             foreach (var effect in effects)
@@ -135,7 +126,7 @@ public sealed class DesktopAudio : AudioOutput
     }
 
     /// <summary>Makes sound effects and their voices of the clips rendered since the last frame, in order.</summary>
-    private void AdoptRenderedClips()
+    private void AdoptRenderedClips(AudioMixer mixer)
     {
         while (adoptedCount < clips.Count && Volatile.Read(ref renderedPcm[adoptedCount]) is { } pcm)
         {
@@ -159,6 +150,7 @@ public sealed class DesktopAudio : AudioOutput
                 }
 
                 voices[index] = clipVoices;
+                allVoices.AddRange(clipVoices);
             }
             catch (NoAudioHardwareException exception)
             {
@@ -167,11 +159,11 @@ public sealed class DesktopAudio : AudioOutput
                 return;
             }
 
-            StartWaitingLoops(index);
+            StartWaitingLoops(index, mixer);
         }
     }
 
-    private void StartWaitingLoops(int clip)
+    private void StartWaitingLoops(int clip, AudioMixer mixer)
     {
         for (var i = 0; i < waitingLoops.Length; i++)
         {
@@ -180,7 +172,7 @@ public sealed class DesktopAudio : AudioOutput
                 waitingLoops[i] = null;
                 if (source.IsPlaying && source.Clip?.Name == clips[clip].Name)
                 {
-                    Start(source, clip, isMain: true, VolumeOf(source, source.World.Audio.Mixer));
+                    Start(source, clip, isMain: true, VolumeOf(source, mixer));
                 }
             }
         }
@@ -188,27 +180,25 @@ public sealed class DesktopAudio : AudioOutput
 
     private void FreeEndedVoices()
     {
-        foreach (var clipVoices in voices)
+        foreach (var voice in allVoices)
         {
-            foreach (var voice in clipVoices ?? [])
+            if (voice.IsBusy)
             {
-                if (voice.IsBusy)
-                {
-                    voice.FreeIfEnded();
-                }
+                voice.FreeIfEnded();
             }
         }
     }
 
     private void Handle(AudioRequest request, AudioMixer mixer)
     {
-        if (request.Kind == AudioRequestKind.Stop)
+        // Play replaces what the source played, as Stop ends it; one-shots play on over both.
+        var isMain = request.Kind == AudioRequestKind.Play;
+        if (request.Kind != AudioRequestKind.OneShot)
         {
             StopMainVoices(request.Source);
-            return;
         }
 
-        if (request.Clip is not { } clip)
+        if (request.Kind == AudioRequestKind.Stop || request.Clip is not { } clip)
         {
             return;
         }
@@ -221,12 +211,6 @@ public sealed class DesktopAudio : AudioOutput
             }
 
             return;
-        }
-
-        var isMain = request.Kind == AudioRequestKind.Play;
-        if (isMain)
-        {
-            StopMainVoices(request.Source);
         }
 
         if (voices[index] is null)
@@ -311,12 +295,9 @@ public sealed class DesktopAudio : AudioOutput
     private int BusyCount()
     {
         var count = 0;
-        foreach (var clipVoices in voices)
+        foreach (var voice in allVoices)
         {
-            foreach (var voice in clipVoices ?? [])
-            {
-                count += voice.IsBusy ? 1 : 0;
-            }
+            count += voice.IsBusy ? 1 : 0;
         }
 
         return count;
@@ -325,14 +306,11 @@ public sealed class DesktopAudio : AudioOutput
     private AudioVoice? OldestOneShot()
     {
         AudioVoice? oldest = null;
-        foreach (var clipVoices in voices)
+        foreach (var voice in allVoices)
         {
-            foreach (var voice in clipVoices ?? [])
+            if (voice.IsBusy && !voice.IsLooped && (oldest is null || voice.StartOrder < oldest.StartOrder))
             {
-                if (voice.IsBusy && !voice.IsLooped && (oldest is null || voice.StartOrder < oldest.StartOrder))
-                {
-                    oldest = voice;
-                }
+                oldest = voice;
             }
         }
 
@@ -349,28 +327,22 @@ public sealed class DesktopAudio : AudioOutput
             }
         }
 
-        foreach (var clipVoices in voices)
+        foreach (var voice in allVoices)
         {
-            foreach (var voice in clipVoices ?? [])
+            if (voice.IsMain && voice.Source == source)
             {
-                if (voice.IsMain && voice.Source == source)
-                {
-                    voice.Stop();
-                }
+                voice.Stop();
             }
         }
     }
 
     private void FollowVolumes(AudioMixer mixer)
     {
-        foreach (var clipVoices in voices)
+        foreach (var voice in allVoices)
         {
-            foreach (var voice in clipVoices ?? [])
+            if (voice.Source is { } source)
             {
-                if (voice.Source is { } source)
-                {
-                    voice.SetVolume(VolumeOf(source, mixer));
-                }
+                voice.SetVolume(VolumeOf(source, mixer));
             }
         }
     }

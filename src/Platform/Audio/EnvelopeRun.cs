@@ -10,7 +10,7 @@ internal struct EnvelopeRun
     private readonly int releaseLength;
     private readonly float decayStep;
     private readonly float releaseFrom;
-    private float decay = 1f;
+    private float decay;
     private int sample;
 
     public EnvelopeRun(Envelope envelope, float hold)
@@ -20,6 +20,7 @@ internal struct EnvelopeRun
         holdEnd = (int)(hold * SoundSynth.SampleRate);
         releaseLength = Math.Max(1, (int)(envelope.Release * SoundSynth.SampleRate));
         decayStep = envelope.Decay > 0f ? MathF.Exp(-1f / (envelope.Decay * SoundSynth.SampleRate)) : 0f;
+        decay = envelope.Decay > 0f ? 1f : 0f;
         releaseFrom = envelope.HeldLevel(hold);
     }
 
