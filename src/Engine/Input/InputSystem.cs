@@ -28,14 +28,23 @@ public sealed class InputSystem
 
     public InputDevice ActiveDevice { get; private set; }
 
+    /// <summary>The mouse or a finger over the picture, for menus.</summary>
+    public PointerState Pointer { get; } = new();
+
+    /// <summary>Confirm, back, pause and left/right presses of keys and pad buttons, for menus.</summary>
+    public MenuActions Menu { get; } = new();
+
     /// <summary>Switches the on-screen buttons off, as when a physical controller takes over.</summary>
     public void DisableOnScreenControls() => Touch.IsEnabled = false;
 
     public void EnableOnScreenControls() => Touch.IsEnabled = true;
 
-    /// <summary>Picks the frame's active device; the world calls it before the frame's hooks.</summary>
+    /// <summary>Takes in the host's pointer and menu reports and picks the frame's active device; the world calls
+    /// it before the frame's hooks.</summary>
     public void BeginFrame()
     {
+        Pointer.BeginFrame();
+        Menu.BeginFrame();
         if (ActiveDevice.Direction != Vector2.Zero)
         {
             return;

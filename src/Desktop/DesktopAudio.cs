@@ -1,0 +1,349 @@
+using System.Runtime.InteropServices;
+using Gyre.Engine;
+using Gyre.Engine.Audio;
+using Gyre.Platform.Audio;
+using Microsoft.Xna.Framework.Audio;
+
+namespace Gyre.Desktop;
+
+/// <summary>
+/// The world's sounds on the audio device. The clips are synthesised on a worker thread as the game starts (the
+/// music takes a moment) and become sound effects on the main thread once ready; a loop asked for before its clip
+/// is ready starts as soon as it is, a one-shot that early is dropped. Every frame, after the world's step, the
+/// requests of its sources become plays and stops of pooled voices, and the voices follow their source's volume
+/// times its mixer group's gain. Nothing is allocated once the clips are in.
+/// </summary>
+public sealed class DesktopAudio : AudioOutput
+{
+    /// <summary>Sounds playing at once; a new one beyond this takes over the oldest one-shot.</summary>
+    public const int MaxVoices = 16;
+
+    /// <summary>Voices made per clip: overlapping wall hits, or the music and one more.</summary>
+    private const int VoicesPerClip = 4;
+
+    private const int MaxWaitingLoops = 8;
+
+    private readonly TextWriter log;
+    private readonly IReadOnlyList<AudioClip> clips;
+    private readonly Dictionary<string, int> clipIndices = new(StringComparer.Ordinal);
+    private readonly byte[]?[] renderedPcm;
+    private readonly SoundEffect?[] effects;
+    private readonly AudioVoice[]?[] voices;
+    private readonly List<AudioVoice> allVoices;
+    private readonly float[] pitchVariations;
+    private readonly AudioSource?[] waitingLoops = new AudioSource?[MaxWaitingLoops];
+    private readonly int[] waitingLoopClips = new int[MaxWaitingLoops];
+    private readonly HashSet<string> reportedUnknownClips = new(StringComparer.Ordinal);
+    private int adoptedCount;
+    private long startCount;
+    private bool silenced;
+
+    public DesktopAudio(TextWriter log)
+    {
+        this.log = log;
+        clips = GameSounds.All;
+        renderedPcm = new byte[]?[clips.Count];
+        effects = new SoundEffect?[clips.Count];
+        voices = new AudioVoice[]?[clips.Count];
+        allVoices = new List<AudioVoice>(clips.Count * VoicesPerClip);
+        pitchVariations = new float[clips.Count];
+        for (var i = 0; i < clips.Count; i++)
+        {
+            clipIndices[clips[i].Name] = i;
+            pitchVariations[i] = GameSounds.PitchVariationOf(clips[i]);
+        }
+
+        _ = Task.Run(RenderAll);
+    }
+
+    public override void Update(World world)
+    {
+        if (silenced)
+        {
+            return;
+        }
+
+        var audio = world.Audio;
+        if (adoptedCount < clips.Count)
+        {
+            AdoptRenderedClips(audio.Mixer);
+        }
+
+        FreeEndedVoices();
+        for (var i = 0; i < audio.PendingCount; i++)
+        {
+            Handle(audio.GetPending(i), audio.Mixer);
+        }
+
+        FollowVolumes(audio.Mixer);
+    }
+
+    public override void StopAll()
+    {
+        Array.Clear(waitingLoops);
+        foreach (var voice in allVoices)
+        {
+            voice.Stop();
+        }
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing)
+        {
+            StopAll();
+            foreach (var voice in allVoices)
+            {
+                voice.Dispose();
+            }
+
+            foreach (var effect in effects)
+            {
+                effect?.Dispose();
+            }
+        }
+
+        base.Dispose(disposing);
+    }
+
+    /// <summary>Gain of a source's sound: its volume times its group's gain, within what the device takes.</summary>
+    private static float VolumeOf(AudioSource source, AudioMixer mixer)
+    {
+        var volume = source.Volume * mixer.GainOf(source.MixerGroup);
+        return float.IsFinite(volume) ? Math.Clamp(volume, 0f, 1f) : 0f;
+    }
+
+    private void RenderAll()
+    {
+        for (var i = 0; i < clips.Count; i++)
+        {
+            // An empty buffer marks a clip without a recipe; the main thread reports it.
+            var pcm = SoundSynth.TryRender(clips[i], out var samples)
+                ? MemoryMarshal.AsBytes(samples.AsSpan()).ToArray()
+                : [];
+            Volatile.Write(ref renderedPcm[i], pcm);
+        }
+    }
+
+    /// <summary>Makes sound effects and their voices of the clips rendered since the last frame, in order.</summary>
+    private void AdoptRenderedClips(AudioMixer mixer)
+    {
+        while (adoptedCount < clips.Count && Volatile.Read(ref renderedPcm[adoptedCount]) is { } pcm)
+        {
+            var index = adoptedCount++;
+            renderedPcm[index] = null;
+            if (pcm.Length == 0)
+            {
+                log.WriteLine($"gyre: the sound '{clips[index].Name}' cannot be made; it stays silent");
+                continue;
+            }
+
+            try
+            {
+                // PCM bytes in the machine's order, little-endian on every desktop MonoGame runs on.
+                var effect = new SoundEffect(pcm, SoundSynth.SampleRate, AudioChannels.Mono);
+                effects[index] = effect;
+                var clipVoices = new AudioVoice[VoicesPerClip];
+                for (var v = 0; v < clipVoices.Length; v++)
+                {
+                    clipVoices[v] = new AudioVoice(effect.CreateInstance());
+                }
+
+                voices[index] = clipVoices;
+                allVoices.AddRange(clipVoices);
+            }
+            catch (NoAudioHardwareException exception)
+            {
+                log.WriteLine($"gyre: the game runs silent, the audio device failed: {exception.Message}");
+                silenced = true;
+                return;
+            }
+
+            StartWaitingLoops(index, mixer);
+        }
+    }
+
+    private void StartWaitingLoops(int clip, AudioMixer mixer)
+    {
+        for (var i = 0; i < waitingLoops.Length; i++)
+        {
+            if (waitingLoops[i] is { } source && waitingLoopClips[i] == clip)
+            {
+                waitingLoops[i] = null;
+                if (source.IsPlaying && source.Clip?.Name == clips[clip].Name)
+                {
+                    Start(source, clip, isMain: true, VolumeOf(source, mixer));
+                }
+            }
+        }
+    }
+
+    private void FreeEndedVoices()
+    {
+        foreach (var voice in allVoices)
+        {
+            if (voice.IsBusy)
+            {
+                voice.FreeIfEnded();
+            }
+        }
+    }
+
+    private void Handle(AudioRequest request, AudioMixer mixer)
+    {
+        // Play replaces what the source played, as Stop ends it; one-shots play on over both.
+        var isMain = request.Kind == AudioRequestKind.Play;
+        if (request.Kind != AudioRequestKind.OneShot)
+        {
+            StopMainVoices(request.Source);
+        }
+
+        if (request.Kind == AudioRequestKind.Stop || request.Clip is not { } clip)
+        {
+            return;
+        }
+
+        if (!clipIndices.TryGetValue(clip.Name, out var index))
+        {
+            if (reportedUnknownClips.Add(clip.Name))
+            {
+                log.WriteLine($"gyre: no sound is made for the clip '{clip.Name}'; it stays silent");
+            }
+
+            return;
+        }
+
+        if (voices[index] is null)
+        {
+            if (isMain && request.Source.Loop)
+            {
+                WaitForClip(request.Source, index);
+            }
+
+            return;
+        }
+
+        Start(request.Source, index, isMain, VolumeOf(request.Source, mixer));
+    }
+
+    private void WaitForClip(AudioSource source, int clip)
+    {
+        for (var i = 0; i < waitingLoops.Length; i++)
+        {
+            if (waitingLoops[i] is null || waitingLoops[i] == source)
+            {
+                waitingLoops[i] = source;
+                waitingLoopClips[i] = clip;
+                return;
+            }
+        }
+    }
+
+    private void Start(AudioSource source, int clip, bool isMain, float volume)
+    {
+        var voice = VoiceToStart(clip);
+        if (voice is null)
+        {
+            return;
+        }
+
+        var loop = isMain && source.Loop;
+        var pitch = source.Pitch > 0f && float.IsFinite(source.Pitch) ? MathF.Log2(source.Pitch) : 0f;
+        var variation = pitchVariations[clip];
+        if (variation > 0f)
+        {
+            pitch += (Random.Shared.NextSingle() * 2f - 1f) * variation / 12f;
+        }
+
+        voice.TryStart(source, isMain, loop, Math.Clamp(pitch, -1f, 1f), volume, ++startCount);
+    }
+
+    /// <summary>A free voice of the clip, else its oldest one-shot; and, when as many sounds as allowed play
+    /// already, the oldest one-shot of any clip makes room. Null when only loops are left to take over.</summary>
+    private AudioVoice? VoiceToStart(int clip)
+    {
+        var voice = FreeOrOldestOneShot(voices[clip]!);
+        if (voice is null || voice.IsBusy || BusyCount() < MaxVoices)
+        {
+            return voice;
+        }
+
+        var oldest = OldestOneShot();
+        oldest?.Stop();
+        return oldest is null ? null : voice;
+    }
+
+    private static AudioVoice? FreeOrOldestOneShot(AudioVoice[] clipVoices)
+    {
+        AudioVoice? oldest = null;
+        foreach (var voice in clipVoices)
+        {
+            if (!voice.IsBusy)
+            {
+                return voice;
+            }
+
+            if (!voice.IsLooped && (oldest is null || voice.StartOrder < oldest.StartOrder))
+            {
+                oldest = voice;
+            }
+        }
+
+        return oldest;
+    }
+
+    private int BusyCount()
+    {
+        var count = 0;
+        foreach (var voice in allVoices)
+        {
+            count += voice.IsBusy ? 1 : 0;
+        }
+
+        return count;
+    }
+
+    private AudioVoice? OldestOneShot()
+    {
+        AudioVoice? oldest = null;
+        foreach (var voice in allVoices)
+        {
+            if (voice.IsBusy && !voice.IsLooped && (oldest is null || voice.StartOrder < oldest.StartOrder))
+            {
+                oldest = voice;
+            }
+        }
+
+        return oldest;
+    }
+
+    private void StopMainVoices(AudioSource source)
+    {
+        for (var i = 0; i < waitingLoops.Length; i++)
+        {
+            if (waitingLoops[i] == source)
+            {
+                waitingLoops[i] = null;
+            }
+        }
+
+        foreach (var voice in allVoices)
+        {
+            if (voice.IsMain && voice.Source == source)
+            {
+                voice.Stop();
+            }
+        }
+    }
+
+    private void FollowVolumes(AudioMixer mixer)
+    {
+        foreach (var voice in allVoices)
+        {
+            if (voice.Source is { } source)
+            {
+                voice.SetVolume(VolumeOf(source, mixer));
+            }
+        }
+    }
+}

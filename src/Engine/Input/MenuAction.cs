@@ -1,0 +1,13 @@
+namespace Gyre.Engine.Input;
+
+/// <summary>What a key or pad button asks of the menus; the host maps physical buttons onto these.</summary>
+[Flags]
+public enum MenuAction
+{
+    None = 0,
+    Confirm = 1,
+    Back = 2,
+    Pause = 4,
+    Left = 8,
+    Right = 16,
+}
