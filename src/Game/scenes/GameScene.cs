@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gyre.Engine;
+using Gyre.Engine.Audio;
 using Gyre.Engine.Physics;
 using Gyre.Engine.Pooling;
 using Gyre.Engine.Rendering;
@@ -37,6 +38,7 @@ public sealed class GameScene(GameData data, GameTuning tuning, PlatformServices
         autoPlayer.Configure(level, balls, data.Sensitivity);
         autoPlayer.Enabled = false;
         WireFlow(scene.CreateObject("Game Flow"), managers, level, rotate, balls, controls);
+        BuildSound(scene);
     }
 
     private void SelectDefaultSkin()
@@ -178,6 +180,24 @@ public sealed class GameScene(GameData data, GameTuning tuning, PlatformServices
         Listen(flow, data.BallCreated, balls.SetActiveBallsCount);
         Listen(flow, data.BallDestroyed, balls.SetActiveBallsCount);
         Listen(flow, data.GameOver, level.HandleGameOver, () => rotate.AllowRotate(false), () => controls.ShowButtons(false));
+    }
+
+    private void BuildSound(Scene scene)
+    {
+        GameMixer.Declare(scene.World.Audio.Mixer);
+        var sound = scene.CreateObject("Sound");
+        var music = sound.AddComponent<AudioSource>();
+        music.Clip = GameSounds.Music;
+        music.MixerGroup = GameMixer.Music;
+        music.Loop = true;
+        music.Volume = 0.7f;
+        music.PlayOnEnable = true;
+
+        var effects = sound.AddComponent<AudioSource>();
+        effects.MixerGroup = GameMixer.Sfx;
+        Listen(sound, data.TargetWallHitByPlayer, () => effects.PlayOneShot(GameSounds.TargetHit));
+        Listen(sound, data.NonTargetWallHitByPlayer, () => effects.PlayOneShot(GameSounds.WallHit));
+        Listen(sound, data.BallDestroyed, () => effects.PlayOneShot(GameSounds.BallDeath));
     }
 
     private void BuildBall(GameObject ball)

@@ -1,7 +1,5 @@
 using Gyre.Engine.Audio;
 
-namespace Gyre.Platform.Audio;
-
 /// <summary>
 /// The mixer groups the game's sources play through and the exposed parameters that set them. "MasterVolume" is
 /// the switch for all sound; "Master", "Music" and "SFX" are the music and effects switches, "Master" falling

@@ -1,8 +1,6 @@
 using Gyre.Engine.Audio;
 
-namespace Gyre.Platform.Audio;
-
-/// <summary>The game's sounds, by name and length; <see cref="SoundSynth"/> makes their samples.</summary>
+/// <summary>The game's sounds, by name and length; the host makes their samples.</summary>
 public static class GameSounds
 {
     public static readonly AudioClip WallHit = new("WallHit", 0.12f);
