@@ -28,6 +28,10 @@ public static class VectorPath
             if (char.IsLetter(reader.Peek))
             {
                 command = reader.Next();
+                if (contour.Count == 0 && command is not ('M' or 'm'))
+                {
+                    throw new FormatException($"a contour must start with M, not '{command}' at {reader.Position - 1}");
+                }
             }
             else if (command == '\0')
             {
