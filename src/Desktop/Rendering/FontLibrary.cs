@@ -6,7 +6,9 @@ namespace Gyre.Desktop.Rendering;
 
 /// <summary>
 /// The fonts labels name: the system's sans-serif face (the default), its bold face under the name the game's
-/// texts use for bold, and the icon font. Glyphs are rasterised at a ladder of pixel sizes and scaled to the
+/// texts use for bold, and the icon font. The text faces fall back on the icons, so a text may hold icons
+/// without a font tag; the icon font stays on its own, with no stand-in character, so that a missing icon shows
+/// as nothing rather than as some other character. Glyphs are rasterised at a ladder of pixel sizes and scaled to the
 /// exact size, so that zooming text does not fill the glyph atlas with every size in between.
 /// </summary>
 public sealed class FontLibrary : IDisposable
@@ -23,7 +25,6 @@ public sealed class FontLibrary : IDisposable
         Regular = OpenTrueType("regular", faces.Regular);
         Bold = faces.Bold == faces.Regular ? Regular with { Name = BoldFontName } : OpenTrueType(BoldFontName, faces.Bold);
 
-        // A missing icon must show as nothing rather than as some other character.
         var iconFonts = new FontSystem(new FontSystemSettings { FontLoader = new IconFontLoader() }) { DefaultCharacter = null };
         iconFonts.AddFont(IconSet.FontData);
         Icons = new TextFace(IconSet.FontName, iconFonts, (float)IconSet.Baseline / IconSet.UnitsPerEm);
@@ -103,10 +104,11 @@ public sealed class FontLibrary : IDisposable
             throw new FontLoadException(path, "it is not a TrueType or OpenType font", null);
         }
 
-        var fonts = new FontSystem();
+        var fonts = new FontSystem(new FontSystemSettings { FontLoader = new TextFontLoader() });
         try
         {
             fonts.AddFont(data);
+            fonts.AddFont(IconSet.FontData);
         }
         catch (Exception exception)
         {

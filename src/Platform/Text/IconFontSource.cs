@@ -19,7 +19,13 @@ public sealed class IconFontSource : IFontSource
     /// <summary>Reads the icon font's file (see <see cref="IconSet"/>); a malformed file throws <see cref="FormatException"/>.</summary>
     public IconFontSource(string fontText)
     {
-        foreach (var line in fontText.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        var lines = fontText.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        if (lines.Length == 0 || lines[0] != IconSet.Signature)
+        {
+            throw new FormatException($"an icon font file starts with the line '{IconSet.Signature}'");
+        }
+
+        foreach (var line in lines.AsSpan(1))
         {
             var parts = line.Split(' ', 3);
             if (parts.Length < 3

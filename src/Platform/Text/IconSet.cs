@@ -5,12 +5,16 @@ namespace Gyre.Platform.Text;
 
 /// <summary>
 /// The game's own icons, drawn here as outlines on a 512-unit em square (y down, baseline at 448), and written
-/// out as the icon font's file: one glyph a line, "CODEPOINT ADVANCE PATH" with the code point in hex.
+/// out as the icon font's file: the line "gyre-icons", then one glyph a line, "CODEPOINT ADVANCE PATH" with the
+/// code point in hex.
 /// </summary>
 public static class IconSet
 {
     /// <summary>The name labels use for the icon font.</summary>
     public const string FontName = "fa-solid-901 SDF";
+
+    /// <summary>The first line of an icon font file, which tells it from a TrueType file.</summary>
+    public const string Signature = "gyre-icons";
 
     public const int UnitsPerEm = 512;
 
@@ -24,7 +28,7 @@ public static class IconSet
 
     public static string BuildFontText()
     {
-        var text = new StringBuilder();
+        var text = new StringBuilder(Signature).Append('\n');
         foreach (var (glyph, advance, outline) in Glyphs())
         {
             text.Append(((int)glyph).ToString("X4")).Append(' ').Append(advance).Append(' ').Append(outline).Append('\n');

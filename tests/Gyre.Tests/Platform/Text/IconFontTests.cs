@@ -67,12 +67,22 @@ public class IconFontTests
     }
 
     [Theory]
-    [InlineData("F055 512")]
-    [InlineData("X 512 M 0 0 L 1 0 L 1 1 Z")]
-    [InlineData("F055 wide M 0 0 L 1 0 L 1 1 Z")]
-    [InlineData("F055 512 M 0 0 Q 1")]
-    public void A_malformed_font_file_is_refused(string line)
+    [InlineData("gyre-icons\nF055 512")]
+    [InlineData("gyre-icons\nX 512 M 0 0 L 1 0 L 1 1 Z")]
+    [InlineData("gyre-icons\nF055 wide M 0 0 L 1 0 L 1 1 Z")]
+    [InlineData("gyre-icons\nF055 512 M 0 0 Q 1")]
+    [InlineData("F055 512 M 0 0 L 1 0 L 1 1 Z")]
+    [InlineData("")]
+    public void A_malformed_font_file_is_refused(string text)
     {
-        Assert.Throws<FormatException>(() => new IconFontSource(line));
+        Assert.Throws<FormatException>(() => new IconFontSource(text));
+    }
+
+    [Fact]
+    public void The_icon_font_file_is_told_from_other_fonts_by_its_first_line()
+    {
+        Assert.True(IconFontLoader.IsIconFont(IconSet.FontData));
+        Assert.False(IconFontLoader.IsIconFont([0x00, 0x01, 0x00, 0x00, 0x00, 0x0C]));
+        Assert.False(IconFontLoader.IsIconFont("gyre-iconsX\n"u8.ToArray()));
     }
 }
