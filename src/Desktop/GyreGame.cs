@@ -77,7 +77,11 @@ public sealed class GyreGame : Game
 
     protected override void Update(GameTime gameTime)
     {
-        fullscreen.Update(Keyboard.GetState());
+        if (IsActive)
+        {
+            fullscreen.Update(Keyboard.GetState());
+        }
+
         world.Step((float)gameTime.ElapsedGameTime.TotalSeconds);
         base.Update(gameTime);
     }

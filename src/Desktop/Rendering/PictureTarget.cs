@@ -1,6 +1,7 @@
-using System.Numerics;
 using Gyre.Platform.Display;
+using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
+using Vector2 = System.Numerics.Vector2;
 using XnaColor = Microsoft.Xna.Framework.Color;
 using XnaRectangle = Microsoft.Xna.Framework.Rectangle;
 
@@ -51,6 +52,13 @@ public sealed class PictureTarget : IDisposable
             ? window * new Vector2(layout.WindowWidth / clientSize.X, layout.WindowHeight / clientSize.Y)
             : window;
         return layout.WindowToPicture(pixels);
+    }
+
+    /// <summary>Where a window point falls in the picture, 0..1 across and down; null on the bars or outside the window.</summary>
+    public Vector2? PictureFractionAt(Point window, Point clientSize)
+    {
+        var picture = WindowToPicture(new Vector2(window.X, window.Y), new Vector2(clientSize.X, clientSize.Y));
+        return Layout.IsInPicture(picture) ? picture / new Vector2(Width, Height) : null;
     }
 
     /// <summary>Starts a frame: the picture becomes the render target, cleared to the colour where no camera draws.</summary>

@@ -229,6 +229,7 @@ public sealed class WorldRenderer
             return;
         }
 
+        // One multiply pass can at most double what is drawn, so brighter settings show as twice as bright.
         var brightness = Math.Clamp(effect.Brightness, 0f, 2f);
         var factor = brightness < 1f ? brightness : brightness - 1f;
         batch.SetBlend(brightness < 1f ? Darken : Brighten);
