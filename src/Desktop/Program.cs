@@ -1,4 +1,7 @@
+using System.Diagnostics.CodeAnalysis;
+using Gyre.Desktop.Rendering;
 using Gyre.Platform;
+using Gyre.Platform.Text;
 using Microsoft.Xna.Framework.Graphics;
 
 namespace Gyre.Desktop;
@@ -24,7 +27,12 @@ public static class Program
             return 0;
         }
 
-        using var game = new GyreGame(options, Console.Error);
+        if (!TryOpenFonts(options, out var fonts))
+        {
+            return FailureExitCode;
+        }
+
+        using var game = new GyreGame(options, fonts, Console.Error);
         try
         {
             game.Run();
@@ -38,5 +46,32 @@ public static class Program
         }
 
         return game.ExitCode;
+    }
+
+    /// <summary>Finds and opens the text's fonts before any window opens, so that a machine without one gets a
+    /// plain message saying what to install.</summary>
+    private static bool TryOpenFonts(HostOptions options, [NotNullWhen(true)] out FontLibrary? fonts)
+    {
+        fonts = null;
+        var finder = new SystemFontFinder(new MachineFontEnvironment(), message => Console.Error.WriteLine($"gyre: {message}"));
+        var faces = finder.Find(options.FontPath);
+        if (faces is null)
+        {
+            Console.Error.WriteLine($"gyre: {SystemFontFinder.MissingFontMessage}");
+            return false;
+        }
+
+        try
+        {
+            fonts = new FontLibrary(faces);
+        }
+        catch (FontLoadException exception)
+        {
+            Console.Error.WriteLine($"gyre: {exception.Message}. Name another font file with --font PATH.");
+            return false;
+        }
+
+        Console.Error.WriteLine(faces.Bold == faces.Regular ? $"gyre: text font {faces.Regular}" : $"gyre: text fonts {faces.Regular} and {faces.Bold}");
+        return true;
     }
 }

@@ -14,6 +14,7 @@ public sealed record HostOptions
           --screenshot FILE    with --frames: save the last frame as a PNG file, then quit
           --seed N             seed of the random source (any whole number), for a reproducible run
           --data-dir DIR       folder for preferences and saves, instead of the player's data folder
+          --font PATH          TrueType or OpenType font file for all text, instead of the system's sans-serif font
           --fullscreen         start in fullscreen
           --help               show this text
         """;
@@ -28,6 +29,9 @@ public sealed record HostOptions
     public int? Seed { get; init; }
 
     public string? DataDirectory { get; init; }
+
+    /// <summary>Font file for the game's text; null finds the system's sans-serif font.</summary>
+    public string? FontPath { get; init; }
 
     public bool Fullscreen { get; init; }
 
@@ -84,6 +88,14 @@ public sealed record HostOptions
                     }
 
                     parsed = parsed with { DataDirectory = dataDirectory };
+                    break;
+                case "--font":
+                    if (!TryTakeValue(args, ref i, option, "PATH", out var fontPath, out error))
+                    {
+                        return false;
+                    }
+
+                    parsed = parsed with { FontPath = fontPath };
                     break;
                 default:
                     error = $"unknown option '{option}'";
