@@ -21,6 +21,9 @@ public sealed class GyreGame : Game
     private readonly PlatformServices services;
     private readonly FontLibrary fonts;
     private readonly FullscreenToggle fullscreen;
+    private readonly AudioOutput audio;
+    private readonly DesktopInput input;
+    private readonly DesktopRumble rumble = new();
     private int framesDrawn;
 
     public GyreGame(HostOptions options, FontLibrary fonts, TextWriter log)
@@ -53,6 +56,11 @@ public sealed class GyreGame : Game
         var dataFolder = DataFolder.Resolve(options.DataDirectory);
         services = DesktopPlatform.Open(dataFolder, message => log.WriteLine($"gyre: {message}"));
         log.WriteLine($"gyre: data folder {dataFolder}");
+
+        audio = AudioOutput.Create(HasAudio, log);
+        input = new DesktopInput(point => Renderer?.Picture.PictureFractionAt(point, Window.ClientBounds.Size));
+        GameScenes.Register(world, new GameData(), new GameTuning(), services);
+        world.Scenes.LoadSceneAsync(GameScenes.StartIndex);
     }
 
     /// <summary>False when no audio device could be opened and the game runs silent.</summary>
@@ -82,7 +90,11 @@ public sealed class GyreGame : Game
             fullscreen.Update(Keyboard.GetState());
         }
 
-        world.Step((float)gameTime.ElapsedGameTime.TotalSeconds);
+        var delta = (float)gameTime.ElapsedGameTime.TotalSeconds;
+        input.Update(world.Input, IsActive);
+        world.Step(delta);
+        audio.Update(world);
+        rumble.Update(delta);
         base.Update(gameTime);
     }
 
@@ -113,6 +125,7 @@ public sealed class GyreGame : Game
     protected override void OnDeactivated(object sender, EventArgs args)
     {
         base.OnDeactivated(sender, args);
+        rumble.StopAll();
         world.NotifyApplicationFocus(false);
     }
 
@@ -120,6 +133,8 @@ public sealed class GyreGame : Game
     {
         base.OnExiting(sender, args);
         world.NotifyApplicationQuit();
+        rumble.StopAll();
+        audio.StopAll();
 
         // Written after every quit handler has stored its values.
         services.Preferences.Save();
@@ -133,6 +148,7 @@ public sealed class GyreGame : Game
         {
             world.Dispose();
             Renderer?.Dispose();
+            audio.Dispose();
             fonts.Dispose();
         }
 

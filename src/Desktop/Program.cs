@@ -27,6 +27,11 @@ public static class Program
             return 0;
         }
 
+        if (options.Headless)
+        {
+            return RunHeadless(options);
+        }
+
         if (!TryOpenFonts(options, out var fonts))
         {
             return FailureExitCode;
@@ -46,6 +51,15 @@ public static class Program
         }
 
         return game.ExitCode;
+    }
+
+    private static int RunHeadless(HostOptions options)
+    {
+        var dataFolder = DataFolder.Resolve(options.DataDirectory);
+        var services = DesktopPlatform.Open(dataFolder, message => Console.Error.WriteLine($"gyre: {message}"));
+        var summary = HeadlessRun.Play(options.Seed ?? Random.Shared.Next(), options.Seconds!.Value, services);
+        Console.Out.WriteLine(summary);
+        return 0;
     }
 
     /// <summary>Finds and opens the text's fonts before any window opens, so that a machine without one gets a

@@ -6,6 +6,9 @@ public static class GameScenes
     public const int SplashIndex = 0;
     public const int GameIndex = 1;
 
+    /// <summary>Where a run starts.</summary>
+    public const int StartIndex = GameIndex;
+
     public static void Register(World world, GameData data, GameTuning tuning, PlatformServices services)
     {
         world.Scenes.Register("Splash", _ => { });

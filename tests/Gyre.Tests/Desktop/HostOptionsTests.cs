@@ -18,6 +18,8 @@ public class HostOptionsTests
         { ["--font", "/usr/share/fonts/My Font.ttf"], new HostOptions { FontPath = "/usr/share/fonts/My Font.ttf" } },
         { ["--font", "a.ttf", "--font", "b.otf"], new HostOptions { FontPath = "b.otf" } },
         { ["--help"], new HostOptions { ShowHelp = true } },
+        { ["--headless", "--autoplay", "--seconds", "3600"], new HostOptions { Headless = true, Autoplay = true, Seconds = 3600 } },
+        { ["--seconds", "5", "--autoplay", "--headless", "--seed", "3"], new HostOptions { Headless = true, Autoplay = true, Seconds = 5, Seed = 3 } },
         { ["--frames", "3", "--frames", "5"], new HostOptions { Frames = 5 } },
         {
             ["--fullscreen", "--seed", "42", "--data-dir", "saves", "--font", "f.ttf", "--frames", "2", "--screenshot", "a.png"],
@@ -48,6 +50,10 @@ public class HostOptionsTests
         { ["--font", ""], "--font needs a value" },
         { ["--font", "--fullscreen"], "--font needs a value" },
         { ["--frames", "2", "--bogus", "--help"], "unknown option '--bogus'" },
+        { ["--headless"], "a headless run needs all three" },
+        { ["--autoplay"], "a headless run needs all three" },
+        { ["--headless", "--seconds", "10"], "a headless run needs all three" },
+        { ["--headless", "--autoplay", "--seconds", "0"], "--seconds needs a whole number above 0, not '0'" },
     };
 
     [Theory]
