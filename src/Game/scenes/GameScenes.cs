@@ -8,7 +8,7 @@ public static class GameScenes
 
     public static void Register(World world, GameData data, GameTuning tuning, PlatformServices services)
     {
-        world.Scenes.Register("Splash", _ => { });
+        world.Scenes.Register(SplashScene.Name, new SplashScene(data).Build);
         world.Scenes.Register(GameScene.Name, new GameScene(data, tuning, services).Build);
     }
 }
