@@ -75,6 +75,9 @@ public sealed class MenuFlow : Component
             levelsPlayed.Value = gamesBeforeDemo;
         }
 
+        // The demo's ring and ball may have reported ready already; the game waits for its own.
+        LevelManager.I?.ClearLogic();
+
         Mode = MenuMode.Playing;
         chosenLevel = levelNumber;
         levelName.Text = LevelTypeNames.Of(ChosenLevel);
