@@ -85,8 +85,8 @@ public sealed class MenuBuilder(GameData data)
             selector.listOfPlayButtons.Add(BuildLevelPage(carousel.GameObject, flow, levelType));
         }
 
-        RoundButton(carousel.GameObject, "Previous", Center, new Vector2(-390f, 0f), MenuStyle.LeftGlyph, MenuAction.Left).Clicked += selector.ShowPreviousPlayButton;
-        RoundButton(carousel.GameObject, "Next", Center, new Vector2(390f, 0f), MenuStyle.RightGlyph, MenuAction.Right).Clicked += selector.ShowNextPlayButton;
+        RoundButton(carousel.GameObject, "Previous", Center, new Vector2(-390f, 120f), MenuStyle.LeftGlyph, MenuAction.Left).Clicked += selector.ShowPreviousPlayButton;
+        RoundButton(carousel.GameObject, "Next", Center, new Vector2(390f, 120f), MenuStyle.RightGlyph, MenuAction.Right).Clicked += selector.ShowNextPlayButton;
 
         Text(content, "Hint", "LEFT / RIGHT  CHOOSE    ·    ENTER  PLAY", MenuStyle.BoldFont, MenuStyle.HintSize, MenuStyle.Muted.WithAlpha(0.8f), Bottom, new Vector2(0f, 150f), new Vector2(1000f, 50f), MenuStyle.ContentOrder);
     }

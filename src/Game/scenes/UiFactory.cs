@@ -33,42 +33,18 @@ public static class UiFactory
         return image;
     }
 
-    public static UiImage Image(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color, Shape shape, int order)
-    {
-        var image = Node(parent, name, anchor, position, size).GameObject.AddComponent<UiImage>();
-        image.Shape = shape;
-        image.Color = color;
-        image.SortingOrder = order;
-        if (shape == Shape.RoundedRectangle)
-        {
-            image.Thickness = Math.Min(MenuStyle.CornerRadius, size.Y * 0.5f);
-        }
+    public static UiImage Image(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color, Shape shape, int order) =>
+        Paint(Node(parent, name, anchor, position, size).GameObject.AddComponent<UiImage>(), size, color, shape, order);
 
-        return image;
-    }
-
-    public static UiText Text(GameObject parent, string name, string text, string font, float fontSize, Color color, Vector2 anchor, Vector2 position, Vector2 size, int order)
-    {
-        var label = Node(parent, name, anchor, position, size).GameObject.AddComponent<UiText>();
-        label.Text = text;
-        label.Font = font;
-        label.FontSize = fontSize;
-        label.Color = color;
-        label.SortingOrder = order;
-        return label;
-    }
+    public static UiText Text(GameObject parent, string name, string text, string font, float fontSize, Color color, Vector2 anchor, Vector2 position, Vector2 size, int order) =>
+        Write(Node(parent, name, anchor, position, size).GameObject.AddComponent<UiText>(), text, font, fontSize, color, order);
 
     /// <summary>A text centred in its parent, filling it.</summary>
     public static UiText Label(GameObject parent, string name, string text, string font, float fontSize, Color color, int order)
     {
         var label = parent.Scene.CreateObject(name, parent.Transform).AddComponent<UiText>();
         label.Rect.Stretch();
-        label.Text = text;
-        label.Font = font;
-        label.FontSize = fontSize;
-        label.Color = color;
-        label.SortingOrder = order;
-        return label;
+        return Write(label, text, font, fontSize, color, order);
     }
 
     /// <summary>A button on a background shape, tinted darker while pressed and lighter with the focus, with an
@@ -78,15 +54,7 @@ public static class UiFactory
         var node = Node(parent, name, anchor, position, size);
         var outline = Image(node.GameObject, "Focus Outline", Center, Vector2.Zero, size + new Vector2(MenuStyle.FocusOutline * 2f), MenuStyle.Text, shape, MenuStyle.ContentOrder);
         outline.Enabled = false;
-        var background = node.GameObject.AddComponent<UiImage>();
-        background.Shape = shape;
-        background.Color = color;
-        background.SortingOrder = MenuStyle.ControlOrder;
-        if (shape == Shape.RoundedRectangle)
-        {
-            background.Thickness = Math.Min(MenuStyle.CornerRadius, size.Y * 0.5f);
-        }
-
+        var background = Paint(node.GameObject.AddComponent<UiImage>(), size, color, shape, MenuStyle.ControlOrder);
         var button = node.GameObject.AddComponent<UiButton>();
         button.Target = background;
         button.FocusMark = outline;
@@ -115,6 +83,29 @@ public static class UiFactory
         button.Focusable = false;
         Label(button.GameObject, "Icon", glyph, MenuStyle.IconFont, MenuStyle.RoundButtonSize * 0.42f, MenuStyle.Text, MenuStyle.GlyphOrder);
         return button;
+    }
+
+    private static UiImage Paint(UiImage image, Vector2 size, Color color, Shape shape, int order)
+    {
+        image.Shape = shape;
+        image.Color = color;
+        image.SortingOrder = order;
+        if (shape == Shape.RoundedRectangle)
+        {
+            image.Thickness = Math.Min(MenuStyle.CornerRadius, size.Y * 0.5f);
+        }
+
+        return image;
+    }
+
+    private static UiText Write(UiText label, string text, string font, float fontSize, Color color, int order)
+    {
+        label.Text = text;
+        label.Font = font;
+        label.FontSize = fontSize;
+        label.Color = color;
+        label.SortingOrder = order;
+        return label;
     }
 
     private static Color Shade(Color color, float factor) => new(color.R * factor, color.G * factor, color.B * factor, color.A);
