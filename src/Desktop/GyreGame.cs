@@ -1,6 +1,10 @@
+using Gyre.Desktop.Rendering;
 using Gyre.Engine;
 using Gyre.Platform;
+using Gyre.Platform.Display;
 using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
 using XnaColor = Microsoft.Xna.Framework.Color;
 
 namespace Gyre.Desktop;
@@ -8,34 +12,40 @@ namespace Gyre.Desktop;
 /// <summary>The window around one world: steps the world on real time, draws the picture and ends the run as the options ask.</summary>
 public sealed class GyreGame : Game
 {
-    public const int DefaultWidth = 540;
-    public const int DefaultHeight = 960;
-
-    /// <summary>The picture's background; the window smoke test looks for it in the screenshot.</summary>
+    /// <summary>The picture's colour where no camera draws; the window smoke test looks for it in the screenshot.</summary>
     public static readonly XnaColor ClearColor = new(0x1E, 0x2A, 0x4A);
 
     private readonly HostOptions options;
     private readonly TextWriter log;
     private readonly World world;
     private readonly PlatformServices services;
+    private readonly FontLibrary fonts;
+    private readonly FullscreenToggle fullscreen;
+    private readonly AudioOutput audio;
+    private readonly DesktopInput input;
+    private readonly DesktopRumble rumble = new();
     private int framesDrawn;
 
-    public GyreGame(HostOptions options, TextWriter log)
+    public GyreGame(HostOptions options, FontLibrary fonts, TextWriter log)
     {
         this.options = options;
+        this.fonts = fonts;
         this.log = log;
 
-        // The manager registers itself as the game's graphics service. The back buffer stays plain: a multisampled
-        // one fails device creation on software GL.
-        _ = new GraphicsDeviceManager(this)
+        // The window starts at most of the display's height whatever its pixel density. The back buffer stays
+        // plain: a multisampled one fails device creation on software GL; the picture is multisampled instead.
+        var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+        var (width, height) = PictureLayout.InitialWindowSize(PictureTarget.Width, PictureTarget.Height, display.Width, display.Height);
+        var graphics = new GraphicsDeviceManager(this)
         {
-            PreferredBackBufferWidth = DefaultWidth,
-            PreferredBackBufferHeight = DefaultHeight,
+            PreferredBackBufferWidth = width,
+            PreferredBackBufferHeight = height,
             PreferMultiSampling = false,
             SynchronizeWithVerticalRetrace = true,
             IsFullScreen = options.Fullscreen,
             HardwareModeSwitch = false,
         };
+        fullscreen = new FullscreenToggle(graphics, Window);
         IsFixedTimeStep = false;
         IsMouseVisible = true;
         Window.Title = "Gyre";
@@ -46,6 +56,11 @@ public sealed class GyreGame : Game
         var dataFolder = DataFolder.Resolve(options.DataDirectory);
         services = DesktopPlatform.Open(dataFolder, message => log.WriteLine($"gyre: {message}"));
         log.WriteLine($"gyre: data folder {dataFolder}");
+
+        audio = AudioOutput.Create(HasAudio, log);
+        input = new DesktopInput(point => Renderer?.Picture.PictureFractionAt(point, Window.ClientBounds.Size));
+        GameScenes.Register(world, new GameData(), new GameTuning(), services);
+        world.Scenes.LoadSceneAsync(GameScenes.StartIndex);
     }
 
     /// <summary>False when no audio device could be opened and the game runs silent.</summary>
@@ -54,15 +69,38 @@ public sealed class GyreGame : Game
     /// <summary>The process's exit code once <see cref="Game.Run()"/> has returned.</summary>
     public int ExitCode { get; private set; }
 
+    /// <summary>Draws the frames; made when the graphics device is. Its picture maps the mouse into picture pixels,
+    /// and its stats tell the draw calls of the last frame.</summary>
+    public GameRenderer Renderer { get; private set; } = null!;
+
+    protected override void LoadContent()
+    {
+        base.LoadContent();
+        Renderer = new GameRenderer(GraphicsDevice, fonts);
+        if (Renderer.Picture.MultiSampleCount < PictureTarget.MultiSamples)
+        {
+            log.WriteLine($"gyre: the picture has {Renderer.Picture.MultiSampleCount} samples per pixel, not {PictureTarget.MultiSamples}; shapes keep their smoothed edges");
+        }
+    }
+
     protected override void Update(GameTime gameTime)
     {
-        world.Step((float)gameTime.ElapsedGameTime.TotalSeconds);
+        if (IsActive)
+        {
+            fullscreen.Update(Keyboard.GetState());
+        }
+
+        var delta = (float)gameTime.ElapsedGameTime.TotalSeconds;
+        input.Update(world.Input, IsActive);
+        world.Step(delta);
+        audio.Update(world);
+        rumble.Update(delta);
         base.Update(gameTime);
     }
 
     protected override void Draw(GameTime gameTime)
     {
-        GraphicsDevice.Clear(ClearColor);
+        Renderer.DrawFrame(world, ClearColor);
         base.Draw(gameTime);
 
         framesDrawn++;
@@ -87,6 +125,7 @@ public sealed class GyreGame : Game
     protected override void OnDeactivated(object sender, EventArgs args)
     {
         base.OnDeactivated(sender, args);
+        rumble.StopAll();
         world.NotifyApplicationFocus(false);
     }
 
@@ -94,6 +133,8 @@ public sealed class GyreGame : Game
     {
         base.OnExiting(sender, args);
         world.NotifyApplicationQuit();
+        rumble.StopAll();
+        audio.StopAll();
 
         // Written after every quit handler has stored its values.
         services.Preferences.Save();
@@ -106,6 +147,9 @@ public sealed class GyreGame : Game
         if (disposing)
         {
             world.Dispose();
+            Renderer?.Dispose();
+            audio.Dispose();
+            fonts.Dispose();
         }
 
         base.Dispose(disposing);

@@ -1,4 +1,7 @@
+using System.Diagnostics.CodeAnalysis;
+using Gyre.Desktop.Rendering;
 using Gyre.Platform;
+using Gyre.Platform.Text;
 using Microsoft.Xna.Framework.Graphics;
 
 namespace Gyre.Desktop;
@@ -24,7 +27,17 @@ public static class Program
             return 0;
         }
 
-        using var game = new GyreGame(options, Console.Error);
+        if (options.Headless)
+        {
+            return RunHeadless(options);
+        }
+
+        if (!TryOpenFonts(options, out var fonts))
+        {
+            return FailureExitCode;
+        }
+
+        using var game = new GyreGame(options, fonts, Console.Error);
         try
         {
             game.Run();
@@ -38,5 +51,41 @@ public static class Program
         }
 
         return game.ExitCode;
+    }
+
+    private static int RunHeadless(HostOptions options)
+    {
+        var dataFolder = DataFolder.Resolve(options.DataDirectory);
+        var services = DesktopPlatform.Open(dataFolder, message => Console.Error.WriteLine($"gyre: {message}"));
+        var summary = HeadlessRun.Play(options.Seed ?? Random.Shared.Next(), options.Seconds!.Value, services);
+        Console.Out.WriteLine(summary);
+        return 0;
+    }
+
+    /// <summary>Finds and opens the text's fonts before any window opens, so that a machine without one gets a
+    /// plain message saying what to install.</summary>
+    private static bool TryOpenFonts(HostOptions options, [NotNullWhen(true)] out FontLibrary? fonts)
+    {
+        fonts = null;
+        var finder = new SystemFontFinder(new MachineFontEnvironment(), message => Console.Error.WriteLine($"gyre: {message}"));
+        var faces = finder.Find(options.FontPath);
+        if (faces is null)
+        {
+            Console.Error.WriteLine($"gyre: {SystemFontFinder.MissingFontMessage}");
+            return false;
+        }
+
+        try
+        {
+            fonts = new FontLibrary(faces);
+        }
+        catch (FontLoadException exception)
+        {
+            Console.Error.WriteLine($"gyre: {exception.Message}. Name another font file with --font PATH.");
+            return false;
+        }
+
+        Console.Error.WriteLine(faces.Bold == faces.Regular ? $"gyre: text font {faces.Regular}" : $"gyre: text fonts {faces.Regular} and {faces.Bold}");
+        return true;
     }
 }

@@ -14,7 +14,11 @@ public sealed record HostOptions
           --screenshot FILE    with --frames: save the last frame as a PNG file, then quit
           --seed N             seed of the random source (any whole number), for a reproducible run
           --data-dir DIR       folder for preferences and saves, instead of the player's data folder
+          --font PATH          TrueType or OpenType font file for all text, instead of the system's sans-serif font
           --fullscreen         start in fullscreen
+          --headless --autoplay --seconds S
+                               no window: the automatic player plays games for S simulated seconds as fast
+                               as the machine allows, then prints games played and frames per second
           --help               show this text
         """;
 
@@ -29,7 +33,18 @@ public sealed record HostOptions
 
     public string? DataDirectory { get; init; }
 
+    /// <summary>Font file for the game's text; null finds the system's sans-serif font.</summary>
+    public string? FontPath { get; init; }
+
     public bool Fullscreen { get; init; }
+
+    /// <summary>Run without a window; needs <see cref="Autoplay"/> and <see cref="Seconds"/>.</summary>
+    public bool Headless { get; init; }
+
+    public bool Autoplay { get; init; }
+
+    /// <summary>Simulated seconds of a headless run.</summary>
+    public int? Seconds { get; init; }
 
     public bool ShowHelp { get; init; }
 
@@ -52,6 +67,20 @@ public sealed record HostOptions
                     break;
                 case "--fullscreen":
                     parsed = parsed with { Fullscreen = true };
+                    break;
+                case "--headless":
+                    parsed = parsed with { Headless = true };
+                    break;
+                case "--autoplay":
+                    parsed = parsed with { Autoplay = true };
+                    break;
+                case "--seconds":
+                    if (!TryTakeNumber(args, ref i, option, positive: true, out var seconds, out error))
+                    {
+                        return false;
+                    }
+
+                    parsed = parsed with { Seconds = seconds };
                     break;
                 case "--frames":
                     if (!TryTakeNumber(args, ref i, option, positive: true, out var frames, out error))
@@ -85,6 +114,14 @@ public sealed record HostOptions
 
                     parsed = parsed with { DataDirectory = dataDirectory };
                     break;
+                case "--font":
+                    if (!TryTakeValue(args, ref i, option, "PATH", out var fontPath, out error))
+                    {
+                        return false;
+                    }
+
+                    parsed = parsed with { FontPath = fontPath };
+                    break;
                 default:
                     error = $"unknown option '{option}'";
                     return false;
@@ -94,6 +131,13 @@ public sealed record HostOptions
         if (parsed.ScreenshotPath is not null && parsed.Frames is null)
         {
             error = "--screenshot needs --frames N, the frame to save";
+            return false;
+        }
+
+        var anyHeadless = parsed.Headless || parsed.Autoplay || parsed.Seconds is not null;
+        if (anyHeadless && !(parsed.Headless && parsed.Autoplay && parsed.Seconds is not null))
+        {
+            error = "a headless run needs all three: --headless --autoplay --seconds S";
             return false;
         }
 

@@ -7,6 +7,6 @@ namespace Gyre.Engine.Rendering;
 /// </summary>
 public sealed class ImageEffect : Component
 {
-    /// <summary>Values below 0 act as 0; the host may cap very bright values (the desktop host at 2).</summary>
+    /// <summary>Values below 0 act as 0; a host may cap very bright values.</summary>
     public float Brightness { get; set; } = 1f;
 }

@@ -6,6 +6,9 @@ public static class GameScenes
     public const int SplashIndex = 0;
     public const int GameIndex = 1;
 
+    /// <summary>Where a run starts: the splash, which loads the game scene beside itself.</summary>
+    public const int StartIndex = SplashIndex;
+
     public static void Register(World world, GameData data, GameTuning tuning, PlatformServices services)
     {
         world.Scenes.Register(SplashScene.Name, new SplashScene(data).Build);

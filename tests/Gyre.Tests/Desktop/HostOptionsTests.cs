@@ -15,11 +15,15 @@ public class HostOptionsTests
         { ["--seed", "2147483647"], new HostOptions { Seed = int.MaxValue } },
         { ["--data-dir", "/tmp/gyre data"], new HostOptions { DataDirectory = "/tmp/gyre data" } },
         { ["--fullscreen"], new HostOptions { Fullscreen = true } },
+        { ["--font", "/usr/share/fonts/My Font.ttf"], new HostOptions { FontPath = "/usr/share/fonts/My Font.ttf" } },
+        { ["--font", "a.ttf", "--font", "b.otf"], new HostOptions { FontPath = "b.otf" } },
         { ["--help"], new HostOptions { ShowHelp = true } },
+        { ["--headless", "--autoplay", "--seconds", "3600"], new HostOptions { Headless = true, Autoplay = true, Seconds = 3600 } },
+        { ["--seconds", "5", "--autoplay", "--headless", "--seed", "3"], new HostOptions { Headless = true, Autoplay = true, Seconds = 5, Seed = 3 } },
         { ["--frames", "3", "--frames", "5"], new HostOptions { Frames = 5 } },
         {
-            ["--fullscreen", "--seed", "42", "--data-dir", "saves", "--frames", "2", "--screenshot", "a.png"],
-            new HostOptions { Fullscreen = true, Seed = 42, DataDirectory = "saves", Frames = 2, ScreenshotPath = "a.png" }
+            ["--fullscreen", "--seed", "42", "--data-dir", "saves", "--font", "f.ttf", "--frames", "2", "--screenshot", "a.png"],
+            new HostOptions { Fullscreen = true, Seed = 42, DataDirectory = "saves", FontPath = "f.ttf", Frames = 2, ScreenshotPath = "a.png" }
         },
     };
 
@@ -42,7 +46,14 @@ public class HostOptionsTests
         { ["--screenshot", "out.png"], "--screenshot needs --frames" },
         { ["--data-dir"], "--data-dir needs a value" },
         { ["--data-dir", ""], "--data-dir needs a value" },
+        { ["--font"], "--font needs a value: --font PATH" },
+        { ["--font", ""], "--font needs a value" },
+        { ["--font", "--fullscreen"], "--font needs a value" },
         { ["--frames", "2", "--bogus", "--help"], "unknown option '--bogus'" },
+        { ["--headless"], "a headless run needs all three" },
+        { ["--autoplay"], "a headless run needs all three" },
+        { ["--headless", "--seconds", "10"], "a headless run needs all three" },
+        { ["--headless", "--autoplay", "--seconds", "0"], "--seconds needs a whole number above 0, not '0'" },
     };
 
     [Theory]
@@ -65,7 +76,7 @@ public class HostOptionsTests
     [Fact]
     public void The_usage_names_every_option()
     {
-        foreach (var option in new[] { "--frames N", "--screenshot FILE", "--seed N", "--data-dir DIR", "--fullscreen", "--help" })
+        foreach (var option in new[] { "--frames N", "--screenshot FILE", "--seed N", "--data-dir DIR", "--font PATH", "--fullscreen", "--help" })
         {
             Assert.Contains(option, HostOptions.Usage);
         }

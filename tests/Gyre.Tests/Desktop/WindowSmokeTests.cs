@@ -1,11 +1,16 @@
+using Gyre.Platform.Display;
 using StbImageSharp;
 
 namespace Gyre.Tests.Desktop;
 
 public class WindowSmokeTests
 {
-    // GyreGame.ClearColor; the tests do not reference the host, which would bring MonoGame in.
+    // GyreGame.ClearColor and the picture's size (PictureTarget); the tests do not reference the host, which
+    // would bring MonoGame in.
     private static readonly (byte R, byte G, byte B) ClearColor = (0x1E, 0x2A, 0x4A);
+    private static readonly (byte R, byte G, byte B) Bars = (0, 0, 0);
+    private const int PictureWidth = 1080;
+    private const int PictureHeight = 1920;
 
     [DisplayFact]
     public async Task The_host_draws_frames_saves_a_screenshot_and_exits_0()
@@ -18,15 +23,37 @@ public class WindowSmokeTests
             Assert.True(run.ExitCode == 0, run.ToString());
             Assert.True(File.Exists(screenshot), $"no screenshot was saved{Environment.NewLine}{run}");
             var image = ImageResult.FromMemory(await File.ReadAllBytesAsync(screenshot), ColorComponents.RedGreenBlue);
-            var pixels = image.Width * image.Height;
-            var cleared = CountClearColorPixels(image.Data);
+
+            // With no scene loaded no camera draws: the picture shows its clear colour, letterboxed by black bars.
+            var (x, y, width, height) = new PictureLayout(PictureWidth, PictureHeight, image.Width, image.Height).Destination;
+            Assert.True(width > 0 && height > 0, $"the {image.Width}x{image.Height} screenshot has no room for the picture");
+            var wrong = CountWrongPixels(image, (x, y, width, height));
             Assert.True(
-                pixels > 0 && cleared == pixels,
-                $"{cleared} of {pixels} pixels have the clear colour {ClearColor}; the first is ({image.Data[0]}, {image.Data[1]}, {image.Data[2]})");
+                wrong == 0,
+                $"{wrong} of {image.Width * image.Height} pixels are neither the clear colour {ClearColor} inside the picture at ({x}, {y}, {width}, {height}) nor black bars outside it");
         }
         finally
         {
             File.Delete(screenshot);
+        }
+    }
+
+    [DisplayFact]
+    public async Task A_font_option_naming_no_font_is_reported_and_the_system_font_is_used()
+    {
+        var notAFont = Path.Combine(Path.GetTempPath(), $"gyre-notafont-{Guid.NewGuid():N}.ttf");
+        await File.WriteAllTextAsync(notAFont, "not a font");
+        try
+        {
+            var run = await DesktopHost.RunAsync("--frames", "1", "--font", notAFont);
+
+            Assert.True(run.ExitCode == 0, run.ToString());
+            Assert.Contains($"the font '{notAFont}' given with --font is not a readable TrueType or OpenType file", run.StandardError);
+            Assert.Contains("gyre: text font", run.StandardError);
+        }
+        finally
+        {
+            File.Delete(notAFont);
         }
     }
 
@@ -41,18 +68,24 @@ public class WindowSmokeTests
         Assert.Contains($"could not save the screenshot to '{screenshot}'", run.StandardError);
     }
 
-    private static int CountClearColorPixels(byte[] rgb)
+    private static int CountWrongPixels(ImageResult image, (int X, int Y, int Width, int Height) picture)
     {
-        var count = 0;
-        for (var i = 0; i + 2 < rgb.Length; i += 3)
+        var wrong = 0;
+        for (var row = 0; row < image.Height; row++)
         {
-            if (IsNear(rgb[i], ClearColor.R) && IsNear(rgb[i + 1], ClearColor.G) && IsNear(rgb[i + 2], ClearColor.B))
+            for (var column = 0; column < image.Width; column++)
             {
-                count++;
+                var inside = column >= picture.X && column < picture.X + picture.Width && row >= picture.Y && row < picture.Y + picture.Height;
+                var expected = inside ? ClearColor : Bars;
+                var i = (row * image.Width + column) * 3;
+                if (!IsNear(image.Data[i], expected.R) || !IsNear(image.Data[i + 1], expected.G) || !IsNear(image.Data[i + 2], expected.B))
+                {
+                    wrong++;
+                }
             }
         }
 
-        return count;
+        return wrong;
     }
 
     private static bool IsNear(byte actual, byte expected) => Math.Abs(actual - expected) <= 1;

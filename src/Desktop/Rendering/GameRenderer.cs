@@ -1,0 +1,72 @@
+using Gyre.Engine;
+using Microsoft.Xna.Framework.Graphics;
+using XnaColor = Microsoft.Xna.Framework.Color;
+
+namespace Gyre.Desktop.Rendering;
+
+/// <summary>
+/// Everything the host draws with, made once the device exists: the picture, the batch, shapes, sprites and
+/// labels. A frame is <see cref="BeginFrame"/>, <see cref="DrawWorld"/>, anything drawn over the world in
+/// picture pixels through <see cref="Batch"/>, then <see cref="EndFrame"/>; <see cref="DrawFrame"/> does the
+/// three for a world alone.
+/// </summary>
+public sealed class GameRenderer : IDisposable
+{
+    private readonly WorldRenderer world;
+    private long allocatedAtStart;
+
+    public GameRenderer(GraphicsDevice device, FontLibrary fonts)
+    {
+        Fonts = fonts;
+        Picture = new PictureTarget(device);
+        Batch = new DrawBatch(device);
+        Sprites = new SpriteRegistry(device);
+        Shapes = new ShapeDrawer(Batch, Sprites.Atlas, Sprites.WhiteUv);
+        Labels = new LabelRenderer(fonts);
+        world = new WorldRenderer(Batch, Shapes, Sprites, Labels);
+    }
+
+    public PictureTarget Picture { get; }
+
+    public DrawBatch Batch { get; }
+
+    public ShapeDrawer Shapes { get; }
+
+    public SpriteRegistry Sprites { get; }
+
+    public LabelRenderer Labels { get; }
+
+    public FontLibrary Fonts { get; }
+
+    public RenderStats Stats { get; private set; }
+
+    public void DrawFrame(World scene, XnaColor clearColor)
+    {
+        BeginFrame(clearColor);
+        DrawWorld(scene);
+        EndFrame();
+    }
+
+    public void BeginFrame(XnaColor clearColor)
+    {
+        allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
+        Batch.ResetCounters();
+        Picture.Begin(clearColor);
+    }
+
+    public void DrawWorld(World scene) => world.Draw(scene, PictureTarget.Width, PictureTarget.Height);
+
+    public void EndFrame()
+    {
+        Batch.Flush();
+        var drawCalls = Batch.DrawCalls + Picture.Present();
+        Stats = new RenderStats(drawCalls, Batch.Triangles, world.RenderersDrawn, GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart);
+    }
+
+    public void Dispose()
+    {
+        Batch.Dispose();
+        Sprites.Dispose();
+        Picture.Dispose();
+    }
+}

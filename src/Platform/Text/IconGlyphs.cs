@@ -1,0 +1,35 @@
+namespace Gyre.Platform.Text;
+
+/// <summary>The characters of the icon font, by what they show.</summary>
+public static class IconGlyphs
+{
+    public const char Music = '\uF001';
+    public const char Star = '\uF005';
+    public const char Film = '\uF008';
+    public const char Check = '\uF00C';
+    public const char Times = '\uF00D';
+    public const char Cog = '\uF013';
+    public const char Redo = '\uF01E';
+    public const char VolumeUp = '\uF028';
+    public const char Play = '\uF04B';
+    public const char Pause = '\uF04C';
+    public const char ChevronLeft = '\uF053';
+    public const char ChevronRight = '\uF054';
+    public const char PlusCircle = '\uF055';
+    public const char Ban = '\uF05E';
+    public const char ArrowLeft = '\uF060';
+    public const char ArrowRight = '\uF061';
+    public const char Gift = '\uF06B';
+    public const char ShoppingCart = '\uF07A';
+    public const char Trophy = '\uF091';
+    public const char Heart = '\uF004';
+    public const char Mobile = '\uF10B';
+    public const char Circle = '\uF111';
+    public const char ThumbsUp = '\uF164';
+    public const char Moon = '\uF186';
+    public const char Bars = '\uF0C9';
+    public const char Bolt = '\uF0E7';
+    public const char Snowflake = '\uF2DC';
+    public const char Coins = '\uF51E';
+    public const char VolumeMute = '\uF6A9';
+}
