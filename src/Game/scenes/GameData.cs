@@ -35,6 +35,9 @@ public sealed class GameData
     public GameEvent AllowCountingPoints { get; } = new("allowCountingPoints");
     public GameEvent GameOver { get; } = new("gameOver");
 
+    // Events of the shell.
+    public GameEvent SplashEnded { get; } = new("splashEnded");
+
     // Events of the ball.
     public GameEvent UpdateSkin { get; } = new("updateSkin");
     public GameEvent BallCreated { get; } = new("ballCreated");

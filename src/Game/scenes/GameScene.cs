@@ -37,6 +37,7 @@ public sealed class GameScene(GameData data, GameTuning tuning, PlatformServices
         var autoPlayer = scene.CreateObject("Auto Player").AddComponent<AutoPlayer>();
         autoPlayer.Configure(level, balls, data.Sensitivity);
         autoPlayer.Enabled = false;
+        new MenuBuilder(data).Build(scene, level, balls, autoPlayer);
         WireFlow(scene.CreateObject("Game Flow"), managers, level, rotate, balls, controls);
         BuildSound(scene);
     }

@@ -6,12 +6,12 @@ public static class GameScenes
     public const int SplashIndex = 0;
     public const int GameIndex = 1;
 
-    /// <summary>Where a run starts.</summary>
-    public const int StartIndex = GameIndex;
+    /// <summary>Where a run starts: the splash, which loads the game scene beside itself.</summary>
+    public const int StartIndex = SplashIndex;
 
     public static void Register(World world, GameData data, GameTuning tuning, PlatformServices services)
     {
-        world.Scenes.Register("Splash", _ => { });
+        world.Scenes.Register(SplashScene.Name, new SplashScene(data).Build);
         world.Scenes.Register(GameScene.Name, new GameScene(data, tuning, services).Build);
     }
 }

@@ -1,0 +1,9 @@
+namespace Gyre.Engine.UI;
+
+public enum UiButtonState
+{
+    Normal,
+    Focused,
+    Pressed,
+    Disabled,
+}

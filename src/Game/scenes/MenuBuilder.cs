@@ -1,0 +1,181 @@
+using System.Numerics;
+using Gyre.Engine;
+using Gyre.Engine.Input;
+using Gyre.Engine.Rendering;
+using Gyre.Engine.Scenes;
+using Gyre.Engine.UI;
+using static SceneWiring;
+using static UiFactory;
+
+/// <summary>
+/// The screens of the game scene on the UI canvas: the main menu (title, the carousel of level types with
+/// their play buttons, the demo behind), the view in play (pause button, level type), the pause menu and the
+/// game-over screen; the camera's reveal and dimming; the flow between them. Buttons answer the pointer and
+/// the menu actions: Left and Right turn the carousel, Confirm plays, P or Start pauses, Back goes back.
+/// </summary>
+public sealed class MenuBuilder(GameData data)
+{
+    private const float PlayCircleSize = 280f;
+    private const float PlayRingWidth = 10f;
+    private static readonly Vector2 PlayWallSize = new(30f, 5f);
+
+    /// <summary>Builds the screens into the game scene while it is being built, around its level, balls,
+    /// automatic player and camera (the scene's first root with a camera).</summary>
+    public void Build(Scene scene, BaseLevel level, BallsManager balls, AutoPlayer autoPlayer)
+    {
+        var camera = FindCamera(scene);
+        var root = scene.CreateObject("Menus");
+        root.AddComponent<UiEventSystem>();
+        var flow = root.AddComponent<MenuFlow>();
+        flow.level = level;
+        flow.balls = balls;
+        flow.autoPlayer = autoPlayer;
+        flow.levelsPlayed = data.LevelsPlayedFromApplicationStart;
+        flow.visibility = camera.GameObject.AddComponent<LevelVisibilityControl>();
+        flow.visibility.mainCamera = camera;
+        flow.imageEffect = BuildImageEffect(camera);
+        flow.appFocus = root.AddComponent<FireOnAppFocus>();
+        flow.appFocus.fireOnAppPause.Add(flow.Pause);
+
+        BuildMainMenu(root, flow);
+        BuildInGame(root, flow);
+        BuildPauseMenu(root, flow);
+        BuildGameOver(root, flow);
+        Listen(root, data.SplashEnded, flow.ShowMainMenu);
+        Listen(root, data.GameOver, flow.HandleGameOver);
+    }
+
+    private static Camera FindCamera(Scene scene)
+    {
+        for (var i = 0; i < scene.RootCount; i++)
+        {
+            if (scene.GetRoot(i).GetComponent<Camera>() is { } camera)
+            {
+                return camera;
+            }
+        }
+
+        throw new InvalidOperationException($"The scene '{scene.Name}' has no camera at its roots for the menus to reveal the level with.");
+    }
+
+    private static ImageEffectController BuildImageEffect(Camera camera)
+    {
+        var effect = camera.GameObject.AddComponent<ImageEffect>();
+
+        // The brightness after a pause is the brightness of play, so play starts there too.
+        effect.Brightness = ImageEffectController.PlayingBrightness;
+        var controller = camera.GameObject.AddComponent<ImageEffectController>();
+        controller.imageEffect = effect;
+        return controller;
+    }
+
+    private static void BuildMainMenu(GameObject root, MenuFlow flow)
+    {
+        var menu = Element(root, MenuFlow.MainMenu);
+        var content = menu.GameObject;
+        Backdrop(content, MenuStyle.Navy.WithAlpha(MenuStyle.MenuBackdropAlpha), MenuStyle.BackdropOrder);
+        Text(content, "Title", "GYRE", MenuStyle.BoldFont, MenuStyle.TitleSize, MenuStyle.Text, Top, new Vector2(0f, -300f), new Vector2(900f, 260f), MenuStyle.ContentOrder);
+        Image(content, "Accent", Top, new Vector2(0f, -450f), new Vector2(140f, 10f), MenuStyle.Gold, Shape.RoundedRectangle, MenuStyle.ContentOrder);
+        Text(content, "Tagline", "TURN THE RING  ·  HIT THE GOLD", MenuStyle.BoldFont, MenuStyle.BodySize, MenuStyle.Muted, Top, new Vector2(0f, -520f), new Vector2(960f, 60f), MenuStyle.ContentOrder);
+
+        var carousel = Node(content, "Level Types", Center, new Vector2(0f, -40f), new Vector2(1080f, 900f));
+        var selector = carousel.GameObject.AddComponent<LevelSelector>();
+        foreach (var levelType in LevelTypeNames.Offered)
+        {
+            selector.listOfPlayButtons.Add(BuildLevelPage(carousel.GameObject, flow, levelType));
+        }
+
+        RoundButton(carousel.GameObject, "Previous", Center, new Vector2(-390f, 120f), MenuStyle.LeftGlyph, MenuAction.Left).Clicked += selector.ShowPreviousPlayButton;
+        RoundButton(carousel.GameObject, "Next", Center, new Vector2(390f, 120f), MenuStyle.RightGlyph, MenuAction.Right).Clicked += selector.ShowNextPlayButton;
+
+        Text(content, "Hint", "LEFT / RIGHT  CHOOSE    ·    ENTER  PLAY", MenuStyle.BoldFont, MenuStyle.HintSize, MenuStyle.Muted.WithAlpha(0.8f), Bottom, new Vector2(0f, 150f), new Vector2(1000f, 50f), MenuStyle.ContentOrder);
+    }
+
+    /// <summary>One page of the carousel: the play button of a level type, ringed by as many walls as its
+    /// ring has, with the type's name, its ring and the best score under it.</summary>
+    private static GameObject BuildLevelPage(GameObject carousel, MenuFlow flow, BaseLevel.LevelNumber levelType)
+    {
+        var page = Node(carousel, $"Play {levelType}", Center, Vector2.Zero, new Vector2(1080f, 900f)).GameObject;
+        var button = Button(page, "Play Button", Center, new Vector2(0f, 120f), new Vector2(PlayCircleSize), MenuStyle.Panel, Shape.Circle);
+        button.Shortcut = MenuAction.Confirm;
+        button.Focusable = false;
+        var rim = Image(button.GameObject, "Rim", Center, Vector2.Zero, new Vector2(PlayCircleSize), MenuStyle.Gold, Shape.Ring, MenuStyle.GlyphOrder);
+        rim.Thickness = PlayRingWidth;
+
+        var playButton = page.AddComponent<PlayButton>();
+        var playGlyph = Label(button.GameObject, "Play Icon", MenuStyle.PlayGlyph, MenuStyle.IconFont, 120f, MenuStyle.Text, MenuStyle.GlyphOrder);
+        var wallCount = Label(button.GameObject, "Wall Count", levelType == BaseLevel.LevelNumber.Random ? "" : ((int)levelType).ToString(System.Globalization.CultureInfo.InvariantCulture), MenuStyle.BoldFont, 150f, MenuStyle.Gold, MenuStyle.GlyphOrder);
+        playGlyph.Alpha = 0f;
+        wallCount.Alpha = 0f;
+        playButton.playIcon = [playGlyph, wallCount];
+
+        // The walls' ring is twice the size the button spreads them at.
+        var walls = Node(button.GameObject, "Walls", Center, Vector2.Zero, Vector2.Zero);
+        walls.Transform.LocalScale = new Vector3(2f);
+        playButton.walls = [];
+        var count = levelType is >= BaseLevel.LevelNumber.Double and <= BaseLevel.LevelNumber.Hexa ? (int)levelType : 0;
+        for (var i = 0; i < count; i++)
+        {
+            var wall = Image(walls.GameObject, $"Wall {i + 1}", Center, Vector2.Zero, PlayWallSize, MenuStyle.Muted, Shape.RoundedRectangle, MenuStyle.ControlOrder);
+            wall.Thickness = PlayWallSize.Y * 0.5f;
+            wall.Alpha = 0f;
+            playButton.walls.Add(wall.GameObject);
+        }
+
+        var fadeIn = new CallbackList();
+        fadeIn.Add(playButton.FadeInPlayIcon);
+        page.AddComponent<FireOnEnable>().fireOnEnable = [fadeIn];
+        var levelNumber = (int)levelType;
+        button.Clicked += playButton.FadeOutPlayIcon;
+        button.Clicked += () => flow.Play(levelNumber);
+
+        Text(page, "Name", LevelTypeNames.Of(levelType), MenuStyle.BoldFont, MenuStyle.NameSize, MenuStyle.Text, Center, new Vector2(0f, -150f), new Vector2(800f, 100f), MenuStyle.ContentOrder);
+        Text(page, "Ring", LevelTypeNames.RingOf(levelType), MenuStyle.BoldFont, MenuStyle.BodySize, MenuStyle.Muted, Center, new Vector2(0f, -225f), new Vector2(800f, 60f), MenuStyle.ContentOrder);
+        Text(page, "Best", "BEST  0", MenuStyle.BoldFont, MenuStyle.BodySize, MenuStyle.Gold, Center, new Vector2(0f, -295f), new Vector2(800f, 60f), MenuStyle.ContentOrder);
+        return page;
+    }
+
+    private static void BuildInGame(GameObject root, MenuFlow flow)
+    {
+        var view = Element(root, MenuFlow.InGame);
+        var content = view.GameObject;
+        view.BackAction = flow.Pause;
+        var inset = MenuStyle.EdgeMargin + MenuStyle.RoundButtonSize * 0.5f;
+        RoundButton(content, "Pause Button", TopRight, new Vector2(-inset, -inset), MenuStyle.PauseGlyph, MenuAction.Pause).Clicked += flow.Pause;
+        flow.levelName = Text(content, "Level Type", "", MenuStyle.BoldFont, MenuStyle.BodySize, MenuStyle.Muted, TopLeft, new Vector2(MenuStyle.EdgeMargin, -inset), new Vector2(500f, 60f), MenuStyle.ContentOrder);
+        flow.levelName.Rect.Pivot = new Vector2(0f, 0.5f);
+        flow.levelName.Alignment = TextAlignment.Left;
+    }
+
+    private static void BuildPauseMenu(GameObject root, MenuFlow flow)
+    {
+        var menu = Element(root, MenuFlow.PauseMenu);
+        menu.BackAction = flow.Resume;
+        var content = menu.GameObject;
+        Backdrop(content, MenuStyle.Navy.WithAlpha(MenuStyle.PauseBackdropAlpha), MenuStyle.BackdropOrder);
+        var card = Image(content, "Card", Center, Vector2.Zero, new Vector2(800f, 820f), MenuStyle.Panel, Shape.RoundedRectangle, MenuStyle.BackdropOrder + 1).GameObject;
+        Text(card, "Heading", "PAUSED", MenuStyle.BoldFont, MenuStyle.HeadingSize, MenuStyle.Text, Center, new Vector2(0f, 250f), new Vector2(700f, 160f), MenuStyle.ContentOrder);
+        Image(card, "Accent", Center, new Vector2(0f, 150f), new Vector2(140f, 10f), MenuStyle.Gold, Shape.RoundedRectangle, MenuStyle.ContentOrder);
+        var resume = WideButton(card, "Resume", new Vector2(0f, -10f), MenuStyle.PlayGlyph, "RESUME", MenuStyle.Gold, MenuStyle.Navy);
+        resume.Shortcut = MenuAction.Pause;
+        resume.Clicked += flow.Resume;
+        menu.DefaultFocus = resume;
+        var toMenu = WideButton(card, "Menu", new Vector2(0f, -10f - MenuStyle.WideButtonSize.Y - MenuStyle.StackGap), MenuStyle.BarsGlyph, "MENU", MenuStyle.PanelLight, MenuStyle.Text);
+        toMenu.Clicked += flow.BackToMenu;
+    }
+
+    private static void BuildGameOver(GameObject root, MenuFlow flow)
+    {
+        var screen = Element(root, MenuFlow.GameOverScreen);
+        screen.BackAction = flow.BackToMenu;
+        var content = screen.GameObject;
+        Backdrop(content, MenuStyle.Navy.WithAlpha(MenuStyle.GameOverBackdropAlpha), MenuStyle.BackdropOrder);
+        Text(content, "Heading", "GAME OVER", MenuStyle.BoldFont, MenuStyle.HeadingSize, MenuStyle.Text, Center, new Vector2(0f, 380f), new Vector2(1000f, 160f), MenuStyle.ContentOrder);
+        Image(content, "Accent", Center, new Vector2(0f, 280f), new Vector2(140f, 10f), MenuStyle.Gold, Shape.RoundedRectangle, MenuStyle.ContentOrder);
+        var replay = WideButton(content, "Replay", new Vector2(0f, 60f), MenuStyle.RedoGlyph, "REPLAY", MenuStyle.Gold, MenuStyle.Navy);
+        replay.Clicked += flow.Replay;
+        screen.DefaultFocus = replay;
+        var toMenu = WideButton(content, "Menu", new Vector2(0f, 60f - MenuStyle.WideButtonSize.Y - MenuStyle.StackGap), MenuStyle.BarsGlyph, "MENU", MenuStyle.PanelLight, MenuStyle.Text);
+        toMenu.Clicked += flow.BackToMenu;
+    }
+}

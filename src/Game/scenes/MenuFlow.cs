@@ -1,0 +1,185 @@
+using Gyre.Engine;
+using Gyre.Engine.Tweening;
+using Gyre.Engine.UI;
+
+/// <summary>
+/// Moves the player between the screens of the game scene: the main menu with the automatic player's demo
+/// behind it, the game, the pause menu and the game-over screen. A new game narrows the camera, lays out the
+/// chosen ring and reveals it; the demo's games do not count towards the games played.
+/// </summary>
+public sealed class MenuFlow : Component
+{
+    public const string MainMenu = "Main Menu";
+    public const string InGame = "In Game";
+    public const string PauseMenu = "Pause";
+    public const string GameOverScreen = "Game Over";
+
+    /// <summary>Seconds from the ball's loss to the game-over screen.</summary>
+    public const float GameOverDelay = 1f;
+
+    /// <summary>Seconds from a lost demo ball to the next demo game.</summary>
+    public const float DemoRestartDelay = 1.5f;
+
+    /// <summary>Seconds the view narrows before a new ring is revealed.</summary>
+    public const float RevealDelay = 0.5f;
+
+    public BaseLevel level = null!;
+    public AutoPlayer autoPlayer = null!;
+    public BallsManager balls = null!;
+    public LevelVisibilityControl visibility = null!;
+    public FireOnAppFocus appFocus = null!;
+    public ImageEffectController imageEffect = null!;
+    public IntVariable levelsPlayed = null!;
+
+    /// <summary>Shows the level type of the game in play.</summary>
+    public UiText levelName = null!;
+
+    private int chosenLevel;
+    private int gamesBeforeDemo;
+    private Action? restartDemo;
+    private Action? showGameOver;
+    private Action? reveal;
+
+    public MenuMode Mode { get; private set; } = MenuMode.Splash;
+
+    /// <summary>The level type of the last game started from the menu.</summary>
+    public BaseLevel.LevelNumber ChosenLevel => (BaseLevel.LevelNumber)chosenLevel;
+
+    public void ShowMainMenu()
+    {
+        EndPause();
+        appFocus.IsEventHandlingEnabled = false;
+        if (Mode != MenuMode.Menu)
+        {
+            gamesBeforeDemo = levelsPlayed.Value;
+        }
+
+        Mode = MenuMode.Menu;
+        World.Ui.NavigateTo(MainMenu);
+        World.Ui.ClearHistory();
+        StartDemo();
+    }
+
+    /// <summary>Starts a game of the level type; ignored while a game is being played.</summary>
+    public void Play(int levelNumber)
+    {
+        if (Mode is MenuMode.Playing or MenuMode.Splash)
+        {
+            return;
+        }
+
+        if (Mode == MenuMode.Menu)
+        {
+            autoPlayer.Enabled = false;
+            balls.KillBalls();
+            levelsPlayed.Value = gamesBeforeDemo;
+        }
+
+        // The demo's ring and ball may have reported ready already; the game waits for its own.
+        LevelManager.I?.ClearLogic();
+
+        Mode = MenuMode.Playing;
+        chosenLevel = levelNumber;
+        levelName.Text = LevelTypeNames.Of(ChosenLevel);
+        World.Ui.NavigateTo(InGame);
+        World.Ui.ClearHistory();
+        appFocus.IsEventHandlingEnabled = true;
+        visibility.HideLevelOnRateUsEnd();
+        reveal ??= Reveal;
+        World.Tweens.Sequence().InsertCallback(RevealDelay, reveal).SetLink(GameObject);
+    }
+
+    public void Replay() => Play(chosenLevel);
+
+    public void Pause()
+    {
+        if (Mode != MenuMode.Playing || World.Ui.IsGamePaused)
+        {
+            return;
+        }
+
+        appFocus.Paused();
+        World.Ui.IsGamePaused = true;
+        imageEffect.HandlePauseStart();
+        World.Ui.NavigateTo(PauseMenu);
+    }
+
+    public void Resume()
+    {
+        if (!World.Ui.IsGamePaused)
+        {
+            return;
+        }
+
+        EndPause();
+        World.Ui.ReturnToPrevious();
+    }
+
+    /// <summary>Leaves the game in play, quietly, for the main menu.</summary>
+    public void BackToMenu()
+    {
+        if (Mode is MenuMode.Playing or MenuMode.GameOver)
+        {
+            balls.KillBalls();
+            ShowMainMenu();
+        }
+    }
+
+    public void HandleGameOver()
+    {
+        if (Mode == MenuMode.Menu)
+        {
+            restartDemo ??= RestartDemo;
+            World.Tweens.Sequence().InsertCallback(DemoRestartDelay, restartDemo).SetLink(GameObject);
+        }
+        else if (Mode == MenuMode.Playing)
+        {
+            Mode = MenuMode.GameOver;
+            appFocus.IsEventHandlingEnabled = false;
+            showGameOver ??= ShowGameOver;
+            World.Tweens.Sequence().InsertCallback(GameOverDelay, showGameOver).SetLink(GameObject);
+        }
+    }
+
+    private void StartDemo()
+    {
+        autoPlayer.Enabled = true;
+        level.StartLevelWithNumber((int)BaseLevel.LevelNumber.Random);
+        visibility.ShowLevel();
+    }
+
+    private void RestartDemo()
+    {
+        if (Mode == MenuMode.Menu)
+        {
+            level.StartLevelWithNumber((int)BaseLevel.LevelNumber.Random);
+        }
+    }
+
+    private void Reveal()
+    {
+        if (Mode == MenuMode.Playing)
+        {
+            level.StartLevelWithNumber(chosenLevel);
+            visibility.ShowLevel();
+        }
+    }
+
+    private void ShowGameOver()
+    {
+        if (Mode == MenuMode.GameOver)
+        {
+            World.Ui.NavigateTo(GameOverScreen);
+        }
+    }
+
+    private void EndPause()
+    {
+        if (World.Ui.IsGamePaused)
+        {
+            appFocus.UnPaused();
+            World.Ui.IsGamePaused = false;
+            imageEffect.HandlePauseEnd();
+        }
+    }
+}

@@ -1,0 +1,65 @@
+using System.Numerics;
+using Gyre.Engine;
+
+/// <summary>
+/// The look of the menus in one place: colours, fonts, text sizes and spacing, in canvas units of the
+/// 1080 x 1920 reference canvas, and the drawing orders of the layers (the splash above the menus).
+/// </summary>
+public static class MenuStyle
+{
+    public const string BoldFont = "Oswald Bold SDF";
+    public const string IconFont = GameScene.IconFont;
+
+    public const string PlayGlyph = "\uF04B";
+    public const string PauseGlyph = "\uF04C";
+    public const string RedoGlyph = "\uF01E";
+    public const string BarsGlyph = "\uF0C9";
+    public const string LeftGlyph = "\uF053";
+    public const string RightGlyph = "\uF054";
+
+    public static readonly Color Navy = Color.FromBytes(0x14, 0x1B, 0x33);
+    public static readonly Color Panel = Color.FromBytes(0x1E, 0x2A, 0x4A);
+    public static readonly Color PanelLight = Color.FromBytes(0x2B, 0x3A, 0x63);
+    public static readonly Color Text = Color.FromBytes(0xF4, 0xF6, 0xFF);
+    public static readonly Color Muted = Color.FromBytes(0x8F, 0xA8, 0xD8);
+    public static readonly Color Gold = Color.FromBytes(0xFF, 0xC9, 0x3C);
+
+    /// <summary>The splash ring's five arcs.</summary>
+    public static readonly Color[] ArcColors =
+    [
+        Gold,
+        Color.FromBytes(0xFF, 0x6B, 0x6B),
+        Color.FromBytes(0x5C, 0xF2, 0x9B),
+        Color.FromBytes(0x4D, 0xC3, 0xFF),
+        Color.FromBytes(0xB3, 0x88, 0xFF),
+    ];
+
+    // Dimming of the game behind each screen.
+    public const float MenuBackdropAlpha = 0.72f;
+    public const float PauseBackdropAlpha = 0.55f;
+    public const float GameOverBackdropAlpha = 0.78f;
+
+    // Text sizes, largest first.
+    public const float TitleSize = 240f;
+    public const float HeadingSize = 128f;
+    public const float NameSize = 76f;
+    public const float ButtonTextSize = 56f;
+    public const float BodySize = 40f;
+    public const float HintSize = 32f;
+
+    // Spacing from the picture's edges and between stacked controls.
+    public const float EdgeMargin = 72f;
+    public const float StackGap = 36f;
+
+    public static readonly Vector2 WideButtonSize = new(600f, 140f);
+    public const float RoundButtonSize = 132f;
+    public const float CornerRadius = 44f;
+    public const float FocusOutline = 10f;
+
+    // Drawing orders.
+    public const int BackdropOrder = 10;
+    public const int ContentOrder = 12;
+    public const int ControlOrder = 14;
+    public const int GlyphOrder = 16;
+    public const int SplashOrder = 100;
+}

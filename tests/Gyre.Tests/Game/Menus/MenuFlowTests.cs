@@ -1,0 +1,100 @@
+using Gyre.Engine.Input;
+using Gyre.Engine.Rendering;
+
+namespace Gyre.Tests.Game.Menus;
+
+[Collection("Statics")]
+public sealed class MenuFlowTests
+{
+    [Fact]
+    public void A_player_goes_from_the_splash_through_the_menu_to_a_game_its_end_and_a_replay()
+    {
+        using var run = new MenuRun(seed: 3);
+
+        Assert.True(run.AdvanceUntil(() => run.IsShown(MenuFlow.MainMenu), 5f), "the main menu never came");
+        Assert.Equal(1, run.Raised(run.Data.SplashEnded));
+        Assert.Null(run.World.FindObjectOfType<SplashLoader>(includeInactive: true));
+        Assert.Equal(MenuMode.Menu, run.Flow.Mode);
+        Assert.True(run.Flow.autoPlayer.Enabled, "no demo behind the menu");
+        var demoStarts = run.Raised(run.Data.LevelStart);
+
+        run.Press(MenuAction.Right);
+        Assert.Equal(1, run.Selector.CurrentIndex);
+        run.World.Advance(0.5f);
+        run.Press(MenuAction.Confirm);
+        Assert.Equal(MenuMode.Playing, run.Flow.Mode);
+        Assert.False(run.Flow.autoPlayer.Enabled);
+
+        Assert.True(run.AdvanceUntil(() => run.Raised(run.Data.LevelStart) > demoStarts, 4f), "the game never started");
+        Assert.Equal(2, run.Data.CurrentWallsCountOnLevel.Value);
+        Assert.Equal(1, run.Data.LevelsPlayedFromApplicationStart.Value);
+        Assert.True(run.IsShown(MenuFlow.InGame));
+        var camera = run.World.Rendering.MainCamera!;
+        Assert.True(run.AdvanceUntil(() => camera.FieldOfView == LevelVisibilityControl.ShownFieldOfView, 2f), "the ring was never revealed");
+
+        run.World.Input.Keyboard.SetKey(KeyboardKey.Right, true);
+        Assert.True(run.AdvanceUntil(() => run.Raised(run.Data.GameOver) > 0 && run.Flow.Mode == MenuMode.GameOver, 120f), "the ball was never lost");
+        run.World.Input.Keyboard.ReleaseAll();
+        Assert.True(run.AdvanceUntil(() => run.IsShown(MenuFlow.GameOverScreen), 3f), "no game-over screen");
+        Assert.False(run.IsShown(MenuFlow.InGame));
+
+        var starts = run.Raised(run.Data.LevelStart);
+        run.Click(MenuFlow.GameOverScreen, "Replay");
+        Assert.Equal(MenuMode.Playing, run.Flow.Mode);
+        Assert.True(run.AdvanceUntil(() => run.Raised(run.Data.LevelStart) > starts, 4f), "the replay never started");
+        Assert.Equal(2, run.Data.CurrentWallsCountOnLevel.Value);
+        Assert.Equal(2, run.Data.LevelsPlayedFromApplicationStart.Value);
+    }
+
+    [Fact]
+    public void Pause_comes_with_the_pause_action_or_a_lost_focus_and_dims_and_stops_the_game_until_resumed()
+    {
+        using var run = new MenuRun(seed: 4);
+        Assert.True(run.AdvanceUntil(() => run.IsShown(MenuFlow.MainMenu), 5f));
+        run.Press(MenuAction.Confirm);
+        Assert.True(run.AdvanceUntil(() => run.IsShown(MenuFlow.InGame), 2f));
+        var effect = run.World.Rendering.MainCamera!.GameObject.GetComponent<ImageEffect>()!;
+
+        run.Press(MenuAction.Pause);
+        run.World.Advance(0.5f);
+        Assert.True(run.IsShown(MenuFlow.PauseMenu));
+        Assert.True(run.World.Ui.IsGamePaused);
+        Assert.Equal(0f, run.World.Time.TimeScale);
+        Assert.Equal(ImageEffectController.PausedBrightness, effect.Brightness);
+
+        // Confirm clicks Resume, which the pause menu focuses.
+        run.Press(MenuAction.Confirm);
+        run.World.Advance(0.5f);
+        Assert.True(run.IsShown(MenuFlow.InGame));
+        Assert.False(run.World.Ui.IsGamePaused);
+        Assert.Equal(1f, run.World.Time.TimeScale);
+        Assert.Equal(ImageEffectController.PlayingBrightness, effect.Brightness);
+
+        run.World.NotifyApplicationFocus(false);
+        run.World.Advance(0.5f);
+        Assert.True(run.IsShown(MenuFlow.PauseMenu));
+        run.World.NotifyApplicationFocus(true);
+        run.World.Advance(0.5f);
+        Assert.True(run.IsShown(MenuFlow.PauseMenu), "regaining focus resumed by itself");
+
+        run.Click(MenuFlow.PauseMenu, "Menu");
+        run.World.Advance(0.5f);
+        Assert.True(run.IsShown(MenuFlow.MainMenu));
+        Assert.Equal(MenuMode.Menu, run.Flow.Mode);
+        Assert.Equal(1f, run.World.Time.TimeScale);
+        Assert.True(run.Flow.autoPlayer.Enabled);
+    }
+
+    [Fact]
+    public void Lost_focus_in_the_main_menu_does_not_pause_the_demo()
+    {
+        using var run = new MenuRun(seed: 5);
+        Assert.True(run.AdvanceUntil(() => run.IsShown(MenuFlow.MainMenu), 5f));
+
+        run.World.NotifyApplicationFocus(false);
+        run.World.Advance(0.5f);
+
+        Assert.False(run.World.Ui.IsGamePaused);
+        Assert.True(run.IsShown(MenuFlow.MainMenu));
+    }
+}

@@ -1,0 +1,128 @@
+using System.Numerics;
+using Gyre.Engine;
+using Gyre.Engine.Input;
+using Gyre.Engine.Scenes;
+using Gyre.Engine.UI;
+using Gyre.Tests.Platform;
+using Gyre.Tests.Support;
+using Microsoft.Extensions.Time.Testing;
+
+namespace Gyre.Tests.Game.Menus;
+
+/// <summary>The splash and the game scene with its menus in a headless world on a temporary data folder,
+/// driven through the input model, with the game's events counted.</summary>
+public sealed class MenuRun : IDisposable
+{
+    private readonly TempFolder folder = new();
+    private readonly Dictionary<string, int> raised = [];
+
+    public MenuRun(int seed)
+    {
+        World = new World(seed, new FakeTimeProvider(new DateTimeOffset(2026, 12, 23, 12, 0, 0, TimeSpan.Zero)));
+        var services = DesktopServices.On(folder.Path, []);
+        var game = new GameScene(Data, new GameTuning(), services);
+        World.Scenes.Register(SplashScene.Name, new SplashScene(Data).Build);
+        World.Scenes.Register(GameScene.Name, scene =>
+        {
+            game.Build(scene);
+            BuildMenusUnlessBuilt(scene);
+        });
+        foreach (var gameEvent in new[] { Data.LevelStart, Data.GameOver, Data.SplashEnded })
+        {
+            Count(gameEvent);
+        }
+
+        World.Scenes.LoadSceneAsync(GameScenes.SplashIndex, LoadSceneMode.Single);
+    }
+
+    public World World { get; }
+
+    public GameData Data { get; } = new();
+
+    public MenuFlow Flow => World.FindObjectOfType<MenuFlow>()!;
+
+    public LevelSelector Selector => World.FindObjectOfType<LevelSelector>(includeInactive: true)!;
+
+    public int Raised(GameEvent gameEvent) => raised.GetValueOrDefault(gameEvent.Name);
+
+    public bool IsShown(string element) => World.Ui.Find(element) is { IsShown: true, Alpha: 1f };
+
+    public void Press(MenuAction action)
+    {
+        World.Input.Menu.Report(action);
+        World.Step(World.DefaultFrameDuration);
+    }
+
+    /// <summary>Clicks with the pointer in the middle of the named button of the named element.</summary>
+    public void Click(string element, string button)
+    {
+        var target = FindButton(World.Ui.Find(element)!.GameObject, button) ?? throw new InvalidOperationException($"No button '{button}' in '{element}'.");
+        var centre = target.Rect.CanvasRect.Center;
+        var size = World.Ui.Canvas.Size;
+        var at = new Vector2(centre.X / size.X, 1f - centre.Y / size.Y);
+        World.Input.Pointer.Report(at, isDown: true, pressed: true, released: false);
+        World.Step(World.DefaultFrameDuration);
+        World.Input.Pointer.Report(at, isDown: false, pressed: false, released: true);
+        World.Step(World.DefaultFrameDuration);
+    }
+
+    /// <summary>Steps until the condition holds or the simulated time runs out; true when it held.</summary>
+    public bool AdvanceUntil(Func<bool> condition, float maxSeconds)
+    {
+        for (var t = 0f; t < maxSeconds; t += World.DefaultFrameDuration)
+        {
+            if (condition())
+            {
+                return true;
+            }
+
+            World.Step(World.DefaultFrameDuration);
+        }
+
+        return condition();
+    }
+
+    public void Dispose()
+    {
+        World.Dispose();
+        folder.Dispose();
+    }
+
+    // Until the game scene builds its own menus, the run adds them the same way.
+    private void BuildMenusUnlessBuilt(Scene scene)
+    {
+        if (Find<MenuFlow>(scene) is null)
+        {
+            new MenuBuilder(Data).Build(scene, Find<EndlessLevel>(scene)!, Find<BallsManager>(scene)!, Find<AutoPlayer>(scene)!);
+        }
+    }
+
+    private static T? Find<T>(Scene scene) where T : class
+    {
+        for (var i = 0; i < scene.RootCount; i++)
+        {
+            if (scene.GetRoot(i).GetComponentInChildren<T>(includeInactive: true) is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    private static UiButton? FindButton(GameObject root, string name)
+    {
+        var buttons = new List<UiButton>();
+        root.GetComponentsInChildren(buttons);
+        return buttons.Find(b => b.GameObject.Name == name);
+    }
+
+    private void Count(GameEvent gameEvent)
+    {
+        var listener = World.CreateObject($"counts {gameEvent.Name}", active: false).AddComponent<GameEventListener>();
+        listener.Event = gameEvent;
+        listener.Response.Add(() => raised[gameEvent.Name] = raised.GetValueOrDefault(gameEvent.Name) + 1);
+        listener.GameObject.KeepAcrossSceneLoads();
+        listener.GameObject.SetActive(true);
+    }
+}
