@@ -23,6 +23,8 @@ public static class HeadlessRun
         world.Scenes.LoadSceneAsync(GameScenes.GameIndex, LoadSceneMode.Single);
         world.Step(Frame);
 
+        // The menus are skipped, so the ring is revealed here.
+        world.FindObjectOfType<LevelVisibilityControl>()?.ShowLevel();
         var level = world.FindObjectOfType<EndlessLevel>() ?? throw new InvalidOperationException("The game scene has no level.");
         var autoPlayer = world.FindObjectOfType<AutoPlayer>(includeInactive: true) ?? throw new InvalidOperationException("The game scene has no automatic player.");
         var over = true;

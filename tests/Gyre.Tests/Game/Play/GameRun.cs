@@ -21,6 +21,9 @@ public sealed class GameRun : IDisposable
         GameScenes.Register(World, Data, new GameTuning(), Services);
         World.Scenes.LoadSceneAsync(GameScenes.GameIndex, LoadSceneMode.Single);
         World.Step(World.DefaultFrameDuration);
+
+        // Played without the splash and the menus, which would reveal the ring.
+        World.FindObjectOfType<LevelVisibilityControl>()!.ShowLevel();
         foreach (var gameEvent in new[] { Data.LevelStart, Data.GameOver, Data.TargetWallHitByPlayer, Data.NonTargetWallHitByPlayer, Data.WallsLoaded, Data.BallLoaded })
         {
             Count(gameEvent);
