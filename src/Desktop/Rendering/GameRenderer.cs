@@ -13,6 +13,7 @@ namespace Gyre.Desktop.Rendering;
 public sealed class GameRenderer : IDisposable
 {
     private readonly WorldRenderer world;
+    private readonly UiRenderer ui;
     private long allocatedAtStart;
 
     public GameRenderer(GraphicsDevice device, FontLibrary fonts)
@@ -24,6 +25,7 @@ public sealed class GameRenderer : IDisposable
         Shapes = new ShapeDrawer(Batch, Sprites.Atlas, Sprites.WhiteUv);
         Labels = new LabelRenderer(fonts);
         world = new WorldRenderer(Batch, Shapes, Sprites, Labels);
+        ui = new UiRenderer(Batch, Shapes, Sprites, fonts);
     }
 
     public PictureTarget Picture { get; }
@@ -44,6 +46,7 @@ public sealed class GameRenderer : IDisposable
     {
         BeginFrame(clearColor);
         DrawWorld(scene);
+        DrawUi(scene);
         EndFrame();
     }
 
@@ -56,11 +59,14 @@ public sealed class GameRenderer : IDisposable
 
     public void DrawWorld(World scene) => world.Draw(scene, PictureTarget.Width, PictureTarget.Height);
 
+    /// <summary>Draws the menu toolkit's graphics over what is drawn so far.</summary>
+    public void DrawUi(World scene) => ui.Draw(scene, PictureTarget.Width, PictureTarget.Height);
+
     public void EndFrame()
     {
         Batch.Flush();
         var drawCalls = Batch.DrawCalls + Picture.Present();
-        Stats = new RenderStats(drawCalls, Batch.Triangles, world.RenderersDrawn, GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart);
+        Stats = new RenderStats(drawCalls, Batch.Triangles, world.RenderersDrawn + ui.GraphicsDrawn, GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart);
     }
 
     public void Dispose()

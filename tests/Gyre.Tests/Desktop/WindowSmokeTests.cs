@@ -5,32 +5,34 @@ namespace Gyre.Tests.Desktop;
 
 public class WindowSmokeTests
 {
-    // GyreGame.ClearColor and the picture's size (PictureTarget); the tests do not reference the host, which
-    // would bring MonoGame in.
-    private static readonly (byte R, byte G, byte B) ClearColor = (0x1E, 0x2A, 0x4A);
+    // The game's background and wall colours (GameTuning) and the picture's size (PictureTarget); the tests do not
+    // reference the host, which would bring MonoGame in.
+    private static readonly (byte R, byte G, byte B) Background = (0x14, 0x1B, 0x33);
+    private static readonly (byte R, byte G, byte B) Wall = (0x8F, 0xA8, 0xD8);
     private static readonly (byte R, byte G, byte B) Bars = (0, 0, 0);
     private const int PictureWidth = 1080;
     private const int PictureHeight = 1920;
 
     [DisplayFact]
-    public async Task The_host_draws_frames_saves_a_screenshot_and_exits_0()
+    public async Task The_host_draws_the_menu_over_the_demo_ring_letterboxed_saves_a_screenshot_and_exits_0()
     {
         var screenshot = Path.Combine(Path.GetTempPath(), $"gyre-smoke-{Guid.NewGuid():N}.png");
         try
         {
-            var run = await DesktopHost.RunAsync("--frames", "30", "--screenshot", screenshot);
+            // Past the splash: the main menu over the automatic player's demo game.
+            var run = await DesktopHost.RunAsync("--frames", "240", "--seed", "2", "--screenshot", screenshot);
 
             Assert.True(run.ExitCode == 0, run.ToString());
             Assert.True(File.Exists(screenshot), $"no screenshot was saved{Environment.NewLine}{run}");
             var image = ImageResult.FromMemory(await File.ReadAllBytesAsync(screenshot), ColorComponents.RedGreenBlue);
-
-            // With no scene loaded no camera draws: the picture shows its clear colour, letterboxed by black bars.
             var (x, y, width, height) = new PictureLayout(PictureWidth, PictureHeight, image.Width, image.Height).Destination;
             Assert.True(width > 0 && height > 0, $"the {image.Width}x{image.Height} screenshot has no room for the picture");
-            var wrong = CountWrongPixels(image, (x, y, width, height));
-            Assert.True(
-                wrong == 0,
-                $"{wrong} of {image.Width * image.Height} pixels are neither the clear colour {ClearColor} inside the picture at ({x}, {y}, {width}, {height}) nor black bars outside it");
+
+            var census = Census(image, (x, y, width, height));
+            Assert.True(census.WrongBars == 0, $"{census.WrongBars} pixels of the bars outside the picture are not black");
+            Assert.True(census.Background > census.Inside / 2, $"only {census.Background} of {census.Inside} pixels show the background {Background}");
+            Assert.True(census.Wall > 200, $"only {census.Wall} pixels have the walls' colour {Wall}: the ring is not drawn");
+            Assert.True(census.Light > 500, $"only {census.Light} light pixels: the menu's text is not drawn");
         }
         finally
         {
@@ -68,25 +70,32 @@ public class WindowSmokeTests
         Assert.Contains($"could not save the screenshot to '{screenshot}'", run.StandardError);
     }
 
-    private static int CountWrongPixels(ImageResult image, (int X, int Y, int Width, int Height) picture)
+    private static (int Inside, int Background, int Wall, int Light, int WrongBars) Census(ImageResult image, (int X, int Y, int Width, int Height) picture)
     {
-        var wrong = 0;
+        var census = (Inside: 0, Background: 0, Wall: 0, Light: 0, WrongBars: 0);
         for (var row = 0; row < image.Height; row++)
         {
             for (var column = 0; column < image.Width; column++)
             {
-                var inside = column >= picture.X && column < picture.X + picture.Width && row >= picture.Y && row < picture.Y + picture.Height;
-                var expected = inside ? ClearColor : Bars;
                 var i = (row * image.Width + column) * 3;
-                if (!IsNear(image.Data[i], expected.R) || !IsNear(image.Data[i + 1], expected.G) || !IsNear(image.Data[i + 2], expected.B))
+                var pixel = (image.Data[i], image.Data[i + 1], image.Data[i + 2]);
+                var inside = column >= picture.X && column < picture.X + picture.Width && row >= picture.Y && row < picture.Y + picture.Height;
+                if (!inside)
                 {
-                    wrong++;
+                    census.WrongBars += IsNear(pixel, Bars, 1) ? 0 : 1;
+                    continue;
                 }
+
+                census.Inside++;
+                census.Background += IsNear(pixel, Background, 3) ? 1 : 0;
+                census.Wall += IsNear(pixel, Wall, 6) ? 1 : 0;
+                census.Light += pixel.Item1 > 200 && pixel.Item2 > 200 && pixel.Item3 > 200 ? 1 : 0;
             }
         }
 
-        return wrong;
+        return census;
     }
 
-    private static bool IsNear(byte actual, byte expected) => Math.Abs(actual - expected) <= 1;
+    private static bool IsNear((byte R, byte G, byte B) actual, (byte R, byte G, byte B) expected, int tolerance) =>
+        Math.Abs(actual.R - expected.R) <= tolerance && Math.Abs(actual.G - expected.G) <= tolerance && Math.Abs(actual.B - expected.B) <= tolerance;
 }
