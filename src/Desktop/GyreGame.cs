@@ -12,7 +12,7 @@ namespace Gyre.Desktop;
 /// <summary>The window around one world: steps the world on real time, draws the picture and ends the run as the options ask.</summary>
 public sealed class GyreGame : Game
 {
-    /// <summary>The picture's colour where no camera draws; the window smoke test looks for it in the screenshot.</summary>
+    /// <summary>The picture's colour where no camera draws.</summary>
     public static readonly XnaColor ClearColor = new(0x1E, 0x2A, 0x4A);
 
     private readonly HostOptions options;
