@@ -24,11 +24,22 @@ public abstract class Collider2D : Component
         Fixture = new Fixture(shape) { Tag = this, Friction = 0.4f };
     }
 
-    /// <summary>A trigger reports what enters and leaves it and blocks nothing.</summary>
+    /// <summary>A trigger reports what enters and leaves it and blocks nothing. Changing it ends the collider's
+    /// contacts, which begin again as the other kind from the next step.</summary>
     public bool IsTrigger
     {
         get => Fixture.IsSensor;
-        set => Fixture.IsSensor = value;
+        set
+        {
+            if (Fixture.IsSensor == value)
+            {
+                return;
+            }
+
+            // Triggers and solid colliders are matched by different means; the next step attaches it again.
+            Detach();
+            Fixture.IsSensor = value;
+        }
     }
 
     /// <summary>Friction coefficient, 0.4 by default; a contact combines its two colliders' values by geometric mean.</summary>

@@ -13,8 +13,9 @@ namespace Gyre.Engine.Physics;
 /// <item>brings every enabled collider's shape and attachment up to date with the transforms;</item>
 /// <item>teleports every body whose transform was moved since the last step (kinematic and static bodies follow
 /// their transforms this way), and applies this step's forces and gravity;</item>
-/// <item>steps the simulation, recording each contact and trigger overlap that begins or ends, with the
-/// velocities of the moment before the solver answers it;</item>
+/// <item>records each trigger overlap that begins or ends, at the bodies' places before the step;</item>
+/// <item>steps the simulation, recording each contact that begins or ends, with the velocities of the moment
+/// before the solver answers it;</item>
 /// <item>writes the moved bodies back to their transforms;</item>
 /// <item>delivers the recorded contacts, in the order they happened, to the enabled components of both objects
 /// (and of their rigid bodies' objects), each side with its own view of the contact.</item>
@@ -37,6 +38,12 @@ public sealed class Physics2DWorld
         Simulation = new AetherWorld(AetherVector2.Zero);
         Simulation.ContactManager.BeginContact = OnBeginContact;
         Simulation.ContactManager.EndContact = OnEndContact;
+
+        // Triggers are kept out of the simulation's contacts, so that they can neither block nor turn a body, even in
+        // its continuous pass, and cost no allocation: the simulation tests a sensor's overlap afresh at every step
+        // with temporary arrays. TriggerOverlaps tests them instead.
+        Simulation.ContactManager.ContactFilter = static (a, b) => !a.IsSensor && !b.IsSensor;
+        Triggers = new TriggerOverlaps(Simulation, events);
         iterations = new SolverIterations
         {
             VelocityIterations = Settings.VelocityIterations,
@@ -51,6 +58,8 @@ public sealed class Physics2DWorld
     public Vector2 Gravity { get; set; }
 
     internal AetherWorld Simulation { get; }
+
+    internal TriggerOverlaps Triggers { get; }
 
     /// <summary>Changes whenever a rigid body comes or goes, so colliders look for their body again.</summary>
     internal int AttachmentVersion { get; private set; }
@@ -79,6 +88,7 @@ public sealed class Physics2DWorld
             bodies[i].BeginStep(stepStamp, Gravity, deltaTime);
         }
 
+        Triggers.Update();
         Simulation.Step(deltaTime, ref iterations);
 
         for (var i = 0; i < bodies.Count; i++)
@@ -148,52 +158,27 @@ public sealed class Physics2DWorld
 
     private bool OnBeginContact(Contact contact)
     {
-        if (IsTrigger(contact))
-        {
-            Record(ContactEventKind.TriggerEnter, contact, pointCount: 0);
-        }
-        else
-        {
-            Record(ContactEventKind.CollisionEnter, contact, contact.Manifold.PointCount);
-        }
-
+        Record(ContactEventKind.CollisionEnter, contact, contact.Manifold.PointCount);
         return true;
     }
 
-    private void OnEndContact(Contact contact) =>
-        Record(IsTrigger(contact) ? ContactEventKind.TriggerExit : ContactEventKind.CollisionExit, contact, pointCount: 0);
+    private void OnEndContact(Contact contact) => Record(ContactEventKind.CollisionExit, contact, pointCount: 0);
 
     private void Record(ContactEventKind kind, Contact contact, int pointCount)
     {
-        var a = (Collider2D)contact.FixtureA.Tag;
-        var b = (Collider2D)contact.FixtureB.Tag;
-        var normal = Vector2.Zero;
-        var first = Vector2.Zero;
-        var second = Vector2.Zero;
+        var recorded = ContactEvent.Between(kind, contact.FixtureA, contact.FixtureB);
         if (pointCount > 0)
         {
-            contact.GetWorldManifold(out var worldNormal, out var points);
-            normal = worldNormal.ToNumerics();
-            first = points[0].ToNumerics();
-            second = points[1].ToNumerics();
+            contact.GetWorldManifold(out var normal, out var points);
+            recorded = recorded with
+            {
+                Normal = normal.ToNumerics(),
+                FirstPoint = points[0].ToNumerics(),
+                SecondPoint = points[1].ToNumerics(),
+                PointCount = pointCount,
+            };
         }
 
-        events.Add(new ContactEvent(
-            kind,
-            a,
-            b,
-            RigidbodyOf(contact.FixtureA),
-            RigidbodyOf(contact.FixtureB),
-            contact.FixtureA.Body.LinearVelocity.ToNumerics(),
-            contact.FixtureB.Body.LinearVelocity.ToNumerics(),
-            normal,
-            first,
-            second,
-            pointCount));
+        events.Add(recorded);
     }
-
-    // Read through the simulated body: a collider being detached has already let go of its own reference.
-    private static Rigidbody2D? RigidbodyOf(Fixture fixture) => ((PhysicsBody)fixture.Body.Tag).Rigidbody;
-
-    private static bool IsTrigger(Contact contact) => contact.FixtureA.IsSensor || contact.FixtureB.IsSensor;
 }

@@ -65,6 +65,11 @@ internal sealed class PhysicsBody
         Body.Add(collider.Fixture);
         colliders.Add(collider);
         fixturesMoved = true;
+        if (collider.IsTrigger)
+        {
+            physics.Triggers.Track(collider);
+        }
+
         if (Rigidbody is null && colliders.Count == 1)
         {
             physics.AddBody(this);
@@ -73,6 +78,7 @@ internal sealed class PhysicsBody
 
     public void Detach(Collider2D collider)
     {
+        physics.Triggers.Forget(collider);
         Body.Remove(collider.Fixture);
         colliders.Remove(collider);
         Rigidbody?.ApplyMass();
