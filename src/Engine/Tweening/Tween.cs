@@ -83,7 +83,7 @@ public abstract class Tween
     /// <summary>Length of the whole tween as a part of a sequence: the delay and every cycle.</summary>
     internal float Span => Delay + Duration * Loops;
 
-    private protected bool StartCaptured { get; private set; }
+    private protected bool StartCaptured { get; set; }
 
     private protected int Version => version;
 

@@ -100,6 +100,8 @@ public sealed class Wall : Component
     private Tweener<float>? wallBodyFadeOut;
     private Tweener<float>? wallShadowFadeIn;
     private Tweener<float>? wallShadowFadeOut;
+    private Tweener<Color>? colorTween;
+    private float colorTweenDuration;
 
     /// <summary>Angle around the ring's centre, in radians.</summary>
     private float angle;
@@ -159,7 +161,7 @@ public sealed class Wall : Component
 
     public void SetWallAsTarget(bool shouldBeGold)
     {
-        wallBody.ColorTo(shouldBeGold ? wallAsTargetColor.Value : wallNormalColor.Value, animationDuration * 0.5f);
+        PlayColorTween(shouldBeGold ? wallAsTargetColor.Value : wallNormalColor.Value);
         if (shouldBeGold)
         {
             sparkles.Play();
@@ -328,7 +330,35 @@ public sealed class Wall : Component
         SetWallVisibility(true);
     }
 
-    /// <summary>The collision pause and the four fades, all kept after completion and created paused.</summary>
+    /// <summary>
+    /// Blends the body from its present colour to the given one, replaying the one colour tween of the layout.
+    /// A tween is built before the first layout, when the old one has died and when the duration was changed.
+    /// </summary>
+    private void PlayColorTween(Color color)
+    {
+        var duration = animationDuration * 0.5f;
+        if (colorTween is not { IsAlive: true } || colorTweenDuration != duration)
+        {
+            BuildColorTween(duration);
+        }
+
+        colorTween!.ChangeEndValue(color, snapStartValue: true).Restart();
+    }
+
+    /// <summary>
+    /// A new colour tween, paused. One still playing plays on to its end, as a tween started anew for every
+    /// change would. Each layout builds its own after its fades, so that while both run the colour tween, which
+    /// also sets the alpha, is applied after the fades as before.
+    /// </summary>
+    private void BuildColorTween(float duration)
+    {
+        Release(colorTween, mayFinish: true);
+        colorTweenDuration = duration;
+        colorTween = Paused(wallBody.ColorTo(wallBody.Color, duration));
+    }
+
+    /// <summary>The collision pause, the four fades and the colour tween, all kept after completion and created
+    /// paused.</summary>
     private void BuildTweens()
     {
         ReleaseFades();
@@ -352,6 +382,8 @@ public sealed class Wall : Component
             wallShadowFadeIn = Paused(shadow.FadeTo(1f, FadeDuration).OnKill(() => shadow.Color = shadow.Color.WithAlpha(0f)));
             wallShadowFadeOut = Paused(shadow.FadeTo(0f, FadeDuration).OnComplete(DisableShadow).OnKill(DisableShadow));
         }
+
+        BuildColorTween(animationDuration * 0.5f);
     }
 
     /// <summary>
@@ -386,10 +418,11 @@ public sealed class Wall : Component
         }
     }
 
-    private static Tweener<float> Paused(Tweener<float> fade)
+    private static Tweener<T> Paused<T>(Tweener<T> tween)
+        where T : struct
     {
-        fade.SetAutoKill(false).Pause();
-        return fade;
+        tween.SetAutoKill(false).Pause();
+        return tween;
     }
 
     private void SuspendCollisionHandling() => collisionHandling = false;

@@ -141,4 +141,66 @@ public class ValueTweenTests
         world.Step(0.01f);
         Assert.Equal(3f, value);
     }
+
+    [Fact]
+    public void A_kept_tween_given_a_new_end_and_a_snapped_start_replays_from_the_present_value()
+    {
+        using var world = TweenWorld.Create();
+        var value = 0f;
+        var tween = world.Tweens.To(() => value, v => value = v, 10f, 1f).SetAutoKill(false);
+        world.Step(1f);
+        value = 4f;
+
+        tween.ChangeEndValue(-4f, snapStartValue: true).Restart();
+
+        Assert.Equal((4f, -4f), (tween.StartValue, tween.EndValue));
+        Assert.Equal(4f, value);
+        world.ExpectAfterFrames(() => value, (0.5f, -2f), (0.5f, -4f));
+        Assert.True(tween.IsComplete);
+        Assert.True(tween.IsAlive);
+    }
+
+    [Fact]
+    public void Replayed_mid_play_a_tween_starts_again_from_wherever_the_value_is()
+    {
+        using var world = TweenWorld.Create();
+        var value = 0f;
+        var tween = world.Tweens.To(() => value, v => value = v, 10f, 1f).SetEase(Ease.Linear);
+        world.Step(0.5f);
+
+        tween.ChangeEndValue(0f, snapStartValue: true).Restart();
+
+        world.ExpectAfterFrames(() => value, (0.5f, 2.5f), (0.25f, 1.25f), (0.25f, 0f));
+        Assert.False(tween.IsAlive);
+    }
+
+    [Fact]
+    public void Without_snapping_the_captured_start_stays_and_the_new_end_applies_at_once()
+    {
+        using var world = TweenWorld.Create();
+        var value = 2f;
+        var tween = world.Tweens.To(() => value, v => value = v, 10f, 1f).SetEase(Ease.Linear).SetAutoKill(false);
+        world.Step(0.5f);
+
+        tween.ChangeEndValue(22f, snapStartValue: false);
+        world.ExpectAfterFrames(() => value, (0.25f, 17f), (0.25f, 22f));
+
+        tween.ChangeEndValue(6f, snapStartValue: false).Restart();
+        Assert.Equal(2f, value);
+        world.ExpectAfterFrames(() => value, (0.5f, 4f));
+    }
+
+    [Fact]
+    public void A_start_snapped_before_the_tween_begins_is_not_read_again_after_the_delay()
+    {
+        using var world = TweenWorld.Create();
+        var value = 1f;
+        var tween = world.Tweens.To(() => value, v => value = v, 9f, 1f).SetEase(Ease.Linear).SetDelay(0.5f);
+
+        tween.ChangeEndValue(5f, snapStartValue: true);
+        value = 3f;
+
+        world.ExpectAfterFrames(() => value, (0.5f, 1f), (0.5f, 3f), (0.5f, 5f));
+        Assert.Equal(1f, tween.StartValue);
+    }
 }
