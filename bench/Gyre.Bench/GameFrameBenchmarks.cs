@@ -27,6 +27,9 @@ public class GameFrameBenchmarks
         GameScenes.Register(world, data, new GameTuning(), services);
         world.Scenes.LoadSceneAsync(GameScenes.GameIndex, LoadSceneMode.Single);
         world.Advance(1.5f);
+
+        // Played without the splash and the menus, which would reveal the ring.
+        world.FindObjectOfType<LevelVisibilityControl>()!.ShowLevel();
         world.FindObjectOfType<AutoPlayer>(includeInactive: true)!.Enabled = true;
         world.FindObjectOfType<EndlessLevel>()!.StartLevelWithNumber((int)BaseLevel.LevelNumber.Hexa);
 
