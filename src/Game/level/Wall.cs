@@ -346,9 +346,9 @@ public sealed class Wall : Component
     }
 
     /// <summary>
-    /// A new colour tween, paused. One still playing plays on to its end, as a tween started anew for every
-    /// change would. Each layout builds its own after its fades, so that while both run the colour tween, which
-    /// also sets the alpha, is applied after the fades as before.
+    /// A new colour tween, paused; one still playing plays on to its end. Each layout builds its own after its
+    /// fades: while both run, the colour tween, which sets the alpha too, has the last word, as a tween started
+    /// at the change would.
     /// </summary>
     private void BuildColorTween(float duration)
     {

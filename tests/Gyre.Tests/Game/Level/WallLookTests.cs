@@ -42,6 +42,56 @@ public sealed class WallLookTests : IDisposable
         Assert.Equal(Gold, wall.wallBody.Color);
     }
 
+    [Fact]
+    public void A_colour_change_replayed_midway_goes_on_from_the_present_colour()
+    {
+        var wall = LaidOutRing(2).walls[0];
+        wall.SetWallAsTarget(true);
+        scene.Advance(0.25f);
+        var midway = wall.wallBody.Color;
+        Assert.InRange(midway.R, 0.3f, 0.9f);
+
+        wall.SetWallAsTarget(false);
+        Assert.Equal(midway, wall.wallBody.Color);
+        scene.Advance(Frame);
+
+        // One frame of a half-second out-quad blend moves red less than 0.8 × 2 / 30 of the way to ordinary.
+        Assert.InRange(wall.wallBody.Color.R, midway.R - 0.06f, midway.R - 0.001f);
+        scene.Advance(0.5f);
+        Assert.Equal(Ordinary, wall.wallBody.Color);
+    }
+
+    [Fact]
+    public void A_colour_change_under_way_at_a_new_layout_still_reaches_its_colour()
+    {
+        var ring = LaidOutRing(2);
+        var wall = ring.walls[0];
+        wall.SetWallAsTarget(true);
+        scene.Advance(0.2f);
+
+        LayOut(ring, distance: 5f);
+        scene.Advance(0.4f);
+
+        Assert.Equal(Gold, wall.wallBody.Color);
+    }
+
+    [Fact]
+    public void The_colour_changes_before_the_first_layout_and_follows_a_changed_animation_duration()
+    {
+        var wall = scene.Shape(2).walls[0];
+        scene.Advance(Frame);
+        wall.SetWallAsTarget(true);
+        scene.Advance(0.6f);
+        Assert.Equal(Gold, wall.wallBody.Color);
+
+        Wall.animationDuration = 2f;
+        wall.SetWallAsTarget(false);
+        scene.Advance(0.6f);
+        Assert.NotEqual(Ordinary, wall.wallBody.Color);
+        scene.Advance(0.5f);
+        Assert.Equal(Ordinary, wall.wallBody.Color);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
