@@ -112,6 +112,8 @@ public sealed class GyreGame : Game
                 SaveScreenshot(path);
             }
 
+            var stats = Renderer.Stats;
+            log.WriteLine($"gyre: last frame: {stats.DrawCalls} draw calls, {stats.Triangles} triangles, {stats.Renderers} things drawn, {stats.AllocatedBytes} bytes allocated while drawing");
             Exit();
         }
     }
