@@ -46,7 +46,8 @@ public sealed class ShapeDrawer(DrawBatch batch, Texture2D whiteTexture, Vector2
                 FillConvex(Ellipse(outline, half, localToPicture), localToPicture, color);
                 break;
             case Shape.RoundedRectangle when thickness * PixelScale(localToPicture) >= 0.5f:
-                FillConvex(RoundedRectangle(half, thickness, localToPicture), localToPicture, color);
+                var (evenSize, even) = Unstretched(size, localToPicture);
+                FillConvex(RoundedRectangle(evenSize * 0.5f, thickness, even), even, color);
                 break;
             case Shape.RoundedRectangle:
                 Draw(Shape.Rectangle, size, 0f, localToPicture, color);
@@ -55,6 +56,23 @@ public sealed class ShapeDrawer(DrawBatch batch, Texture2D whiteTexture, Vector2
                 DrawRing(half, thickness, localToPicture, color);
                 break;
         }
+    }
+
+    /// <summary>The same rectangle under a transform that scales both axes alike (by the smaller scale), so that
+    /// round corners stay round when the object is stretched: a wall scaled along its length keeps round ends.</summary>
+    private static (Vector2 Size, Matrix3x2 Transform) Unstretched(Vector2 size, in Matrix3x2 transform)
+    {
+        var scaleX = new Vector2(transform.M11, transform.M12).Length();
+        var scaleY = new Vector2(transform.M21, transform.M22).Length();
+        var even = MathF.Min(scaleX, scaleY);
+        if (even <= 0f || scaleX == scaleY)
+        {
+            return (size, transform);
+        }
+
+        var (fx, fy) = (even / scaleX, even / scaleY);
+        var matrix = new Matrix3x2(transform.M11 * fx, transform.M12 * fx, transform.M21 * fy, transform.M22 * fy, transform.M31, transform.M32);
+        return (new Vector2(size.X / fx, size.Y / fy), matrix);
     }
 
     /// <summary>Fills a local rectangle with one colour per corner row, top and bottom, for gradients.</summary>

@@ -40,5 +40,5 @@ public sealed record GameTuning
     public Color TargetWallColor { get; init; } = Color.FromBytes(0xFF, 0xC9, 0x3C);
     public Color BallColor { get; init; } = Color.FromBytes(0xF4, 0xF6, 0xFF);
     public Color MarkColor { get; init; } = Color.FromBytes(0x5C, 0xF2, 0x9B);
-    public Color ShadowColor { get; init; } = new(0f, 0f, 0f, 0.35f);
+    public Color ShadowColor { get; init; } = new(0f, 0f, 0f, 0.55f);
 }

@@ -28,11 +28,11 @@ public sealed class WallBuilder(GameData data, GameTuning tuning, GameObject dep
         wall.depthParticleParent = depthParticleParent;
 
         var shadow = Child<SpriteRenderer>(wallObject, "Shadow");
-        shadow.Sprite = "square";
-        shadow.Size = new Vector2(1.02f, tuning.WallThickness * 1.5f);
+        shadow.Sprite = "soft-circle";
+        shadow.Size = new Vector2(1.25f, tuning.WallThickness * 3.2f);
         shadow.Color = tuning.ShadowColor;
         shadow.SortingOrder = 1;
-        shadow.Transform.LocalPosition = new Vector3(0f, -0.08f, 0f);
+        shadow.Transform.LocalPosition = new Vector3(0f, -0.05f, 0f);
         wall.wallShadow = shadow.GameObject;
 
         var body = Child<ShapeRenderer>(wallObject, "Body");
