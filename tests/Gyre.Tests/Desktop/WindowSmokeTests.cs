@@ -32,6 +32,9 @@ public class WindowSmokeTests
             Assert.True(census.WrongBars == 0, $"{census.WrongBars} pixels of the bars outside the picture are not black");
             Assert.True(census.Background > census.Inside / 2, $"only {census.Background} of {census.Inside} pixels show the background {Background}");
             Assert.True(census.Wall > 200, $"only {census.Wall} pixels have the walls' colour {Wall}: the ring is not drawn");
+            Assert.True(
+                census.WallOnRing >= census.Wall * 0.8,
+                $"only {census.WallOnRing} of the {census.Wall} pixels in the walls' colour lie on the ring around the centre");
             Assert.True(census.Light > 500, $"only {census.Light} light pixels: the menu's text is not drawn");
         }
         finally
@@ -70,9 +73,15 @@ public class WindowSmokeTests
         Assert.Contains($"could not save the screenshot to '{screenshot}'", run.StandardError);
     }
 
-    private static (int Inside, int Background, int Wall, int Light, int WrongBars) Census(ImageResult image, (int X, int Y, int Width, int Height) picture)
+    // The walls stand 3.4 to 5.6 units from the centre and reach a little further with their length; the camera
+    // shows 25.2 units of height, so the ring lies between these fractions of the picture's height from its centre.
+    private const float RingInner = 0.10f;
+    private const float RingOuter = 0.30f;
+
+    private static (int Inside, int Background, int Wall, int WallOnRing, int Light, int WrongBars) Census(ImageResult image, (int X, int Y, int Width, int Height) picture)
     {
-        var census = (Inside: 0, Background: 0, Wall: 0, Light: 0, WrongBars: 0);
+        var census = (Inside: 0, Background: 0, Wall: 0, WallOnRing: 0, Light: 0, WrongBars: 0);
+        var (centreX, centreY) = (picture.X + picture.Width * 0.5f, picture.Y + picture.Height * 0.5f);
         for (var row = 0; row < image.Height; row++)
         {
             for (var column = 0; column < image.Width; column++)
@@ -88,7 +97,12 @@ public class WindowSmokeTests
 
                 census.Inside++;
                 census.Background += IsNear(pixel, Background, 3) ? 1 : 0;
-                census.Wall += IsNear(pixel, Wall, 6) ? 1 : 0;
+                if (IsNear(pixel, Wall, 6))
+                {
+                    census.Wall++;
+                    var distance = MathF.Sqrt(MathF.Pow(column - centreX, 2) + MathF.Pow(row - centreY, 2)) / picture.Height;
+                    census.WallOnRing += distance is >= RingInner and <= RingOuter ? 1 : 0;
+                }
                 census.Light += pixel.Item1 > 200 && pixel.Item2 > 200 && pixel.Item3 > 200 ? 1 : 0;
             }
         }
