@@ -25,7 +25,7 @@ public sealed class GameScene(GameData data, GameTuning tuning, PlatformServices
         SelectDefaultSkin();
         BuildCamera(scene);
         BuildPool(scene);
-        var managers = BuildManagers(scene);
+        var manager = BuildManagers(scene);
         var depthParticles = scene.CreateObject("Depth Particles");
         var ring = scene.CreateObject("Ring");
         var level = BuildLevel(ring, depthParticles);
@@ -38,7 +38,7 @@ public sealed class GameScene(GameData data, GameTuning tuning, PlatformServices
         autoPlayer.Configure(level, balls, data.Sensitivity);
         autoPlayer.Enabled = false;
         new MenuBuilder(data).Build(scene, level, balls, autoPlayer);
-        WireFlow(scene.CreateObject("Game Flow"), managers, level, rotate, balls, controls);
+        WireFlow(scene.CreateObject("Game Flow"), manager, level, rotate, balls, controls);
         BuildSound(scene);
     }
 
@@ -67,7 +67,7 @@ public sealed class GameScene(GameData data, GameTuning tuning, PlatformServices
         pool.AddItem("WallDepthParticle", effect => BuildBurst(effect, tuning.WallColor, count: 6, speed: 1.2f, lifetime: 0.6f), preload: 8);
     }
 
-    private (LevelManager Flow, AnalyticsManager Analytics) BuildManagers(Scene scene)
+    private LevelManager BuildManagers(Scene scene)
     {
         var storage = scene.CreateObject("Storage");
         storage.AddComponent<SaveFileCache>().saveFile = services.SaveFile;
@@ -79,7 +79,7 @@ public sealed class GameScene(GameData data, GameTuning tuning, PlatformServices
         var init = online.AddComponent<ServicesInit>();
         init.analyticsService = services.Analytics;
         init.servicesInitialized = new GameEvent("servicesInitialized");
-        var analytics = online.AddComponent<AnalyticsManager>();
+        online.AddComponent<AnalyticsManager>();
 
         var manager = scene.CreateObject("Level Manager").AddComponent<LevelManager>();
         manager.levelsPlayedFromApplicationStart = data.LevelsPlayedFromApplicationStart;
@@ -87,7 +87,7 @@ public sealed class GameScene(GameData data, GameTuning tuning, PlatformServices
         manager.pointFromPreviousLevel = Follow(data.PointsFromPreviousLevel);
         manager.LevelStart = data.LevelStart;
         manager.playerData = services.PlayerData;
-        return (manager, analytics);
+        return manager;
     }
 
     private EndlessLevel BuildLevel(GameObject ring, GameObject depthParticles)
@@ -165,9 +165,8 @@ public sealed class GameScene(GameData data, GameTuning tuning, PlatformServices
         return label;
     }
 
-    private void WireFlow(GameObject flow, (LevelManager Flow, AnalyticsManager Analytics) managers, EndlessLevel level, RotateLevel rotate, BallsManager balls, ControlsManager controls)
+    private void WireFlow(GameObject flow, LevelManager manager, EndlessLevel level, RotateLevel rotate, BallsManager balls, ControlsManager controls)
     {
-        var manager = managers.Flow;
         Listen(flow, data.LevelRestart, manager.RestartPreviousLevel, balls.InitBalls, rotate.Init, () => rotate.AllowRotate(false));
         Listen(flow, data.WallsLoaded, () => manager.WallsLoaded(true), level.SetRandomWallToBeGold);
         Listen(flow, data.BallLoaded, () => manager.BallLoaded(true));
