@@ -47,4 +47,12 @@ public sealed class GameData
     public GameEvent BallBallHit { get; } = new("ballBallHit");
     public GameEvent ConsecutiveTargetWallHitsThresholdReached { get; } = new("consecutiveTargetWallHitsThresholdReached");
     public GameEvent ConsecutiveNonTargetWallHitsThresholdReached { get; } = new("consecutiveNonTargetWallHitsThresholdReached");
+
+    // Colours.
+    public ColorVariable PaletteColor1 { get; } = new("paletteColor1", Gyre.Engine.Color.White);
+    public ColorVariable PaletteColor2 { get; } = new("paletteColor2", Gyre.Engine.Color.White);
+    public ColorVariable PaletteColor3 { get; } = new("paletteColor3", Gyre.Engine.Color.White);
+    public ColorVariable PaletteColor4 { get; } = new("paletteColor4", Gyre.Engine.Color.White);
+    public ColorVariable PaletteColor5 { get; } = new("paletteColor5", Gyre.Engine.Color.White);
+    public GameEvent UpdateColors { get; } = new("updateColors");
 }

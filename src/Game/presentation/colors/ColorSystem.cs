@@ -1,0 +1,110 @@
+using Gyre.Engine;
+
+/// <summary>
+/// Draws a new analogous palette at every start — five colours of one saturation and value whose hues follow
+/// one another round the wheel, leaving out a random range of it — writes it into the shared palette variables
+/// and raises <see cref="updateColors"/>, on which every colour setter re-reads its variable.
+/// </summary>
+public sealed class ColorSystem : Component
+{
+    private const int PaletteSize = 5;
+
+    public GameEvent updateColors = null!;
+
+    /// <summary>Bounds, in degrees, of the share of the hue wheel that the palette leaves out.</summary>
+    public float huerandomDegreeMax;
+    public float huerandomDegreeMin;
+
+    public float saturationMax;
+    public float saturationMin;
+    public float valueMax;
+    public float valueMin;
+
+    /// <summary>The shared colour slots; at least five.</summary>
+    public List<ColorVariable> palette = [];
+
+    // In generation order; a shuffle applies a permutation of it and leaves it as it is.
+    private List<Color> randomColorList = [];
+    private bool created;
+
+    /// <summary>Generates and applies a new palette.</summary>
+    public void GenerateRandomPalette()
+    {
+        randomColorList = GetAnalogusColorPalette(PaletteSize);
+        ApplyPalette(randomColorList);
+    }
+
+    /// <summary>Applies the current palette's colours to the slots in a new random order.</summary>
+    public void ShufflePalette()
+    {
+        // Random sort keys from the world's seeded source, so that a seed replays the shuffle; the stable sort
+        // keeps the generation order among equal keys.
+        var keyed = new List<(int Key, Color Color)>(randomColorList.Count);
+        foreach (var color in randomColorList)
+        {
+            keyed.Add((World.Random.Range(0, int.MaxValue), color));
+        }
+
+        var shuffled = new List<Color>(keyed.Count);
+        foreach (var (_, color) in keyed.OrderBy(entry => entry.Key))
+        {
+            shuffled.Add(color);
+        }
+
+        ApplyPalette(shuffled);
+    }
+
+    protected override void Awake()
+    {
+        if (!created)
+        {
+            GameObject.KeepAcrossSceneLoads();
+            created = true;
+        }
+    }
+
+    protected override void Start()
+    {
+        randomColorList = GetAnalogusColorPalette(PaletteSize);
+        ApplyPalette(randomColorList);
+    }
+
+    private List<Color> GetAnalogusColorPalette(int paletteCount)
+    {
+        var random = World.Random;
+        var range = random.Range(huerandomDegreeMin, huerandomDegreeMax);
+        var baseHue = random.Range(0f, 360f);
+        var saturation = random.Range(saturationMin, saturationMax);
+        var value = random.Range(valueMin, valueMax);
+        var step = (360f - range) / paletteCount;
+
+        var colors = new List<Color>(paletteCount);
+        for (var i = 0; i < paletteCount; i++)
+        {
+            var hue = (baseHue + step * i) % 360f / 360f;
+            colors.Add(Hsv.ToRgb(hue, saturation, value));
+        }
+
+        return colors;
+    }
+
+    private void ApplyPalette(List<Color> shuffledColors)
+    {
+        CopyColorList(shuffledColors, palette);
+        updateColors.Raise();
+    }
+
+    private void CopyColorList(List<Color> listToCopyFrom, List<ColorVariable> listToCopyTo)
+    {
+        if (listToCopyTo.Count < listToCopyFrom.Count)
+        {
+            Log.Error($"The palette has {listToCopyTo.Count} colour variables for {listToCopyFrom.Count} colours; the colours beyond them are dropped.", this);
+        }
+
+        var count = Math.Min(listToCopyFrom.Count, listToCopyTo.Count);
+        for (var i = 0; i < count; i++)
+        {
+            listToCopyTo[i].Value = listToCopyFrom[i];
+        }
+    }
+}
