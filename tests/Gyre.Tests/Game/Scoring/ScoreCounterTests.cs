@@ -181,74 +181,36 @@ public sealed class ScoreCounterTests : IDisposable
     [Fact]
     public void Every_fifty_points_the_background_changes_at_most_once_per_interval()
     {
-        var counter = scene.ScoreCounter(c =>
-        {
-            Multipliers(c, 0f, 30f, 1f);
-            c.minIntervalInSeconds = 10;
-        });
+        var counter = IntervalCounter(increment: 30f);
 
-        var changes = new List<int>();
-        for (var hit = 0; hit < 4; hit++)
-        {
-            counter.AddPoints(0);
-            changes.Add(scene.GradientChanges);
-        }
+        // 30, 60 (a step), 90, 120 (a step within the interval); 150, a step exactly one interval after the
+        // change, is still within it; 180, then 210, a step after the interval.
+        int[] changes = [HitAfter(counter, 0), HitAfter(counter, 0), HitAfter(counter, 0), HitAfter(counter, 0),
+            HitAfter(counter, 10), HitAfter(counter, 1), HitAfter(counter, 0)];
 
-        // 30, 60 (a step), 90, 120 (a step within the interval).
-        Assert.Equal([0, 1, 1, 1], changes);
-
-        // 150: a step exactly one interval after the change is still within it.
-        scene.Clock.Advance(TimeSpan.FromSeconds(10));
-        counter.AddPoints(0);
-        Assert.Equal(1, scene.GradientChanges);
-
-        // 180, then 210: a step after the interval.
-        scene.Clock.Advance(TimeSpan.FromSeconds(1));
-        counter.AddPoints(0);
-        Assert.Equal(1, scene.GradientChanges);
-        counter.AddPoints(0);
-        Assert.Equal(2, scene.GradientChanges);
+        Assert.Equal([0, 1, 1, 1, 1, 1, 2], changes);
     }
 
     [Fact]
     public void A_big_increment_takes_one_step_per_hit_and_catches_up_later()
     {
-        var counter = scene.ScoreCounter(c =>
-        {
-            Multipliers(c, 0f, 120f, 1f);
-            c.minIntervalInSeconds = 10;
-        });
-        counter.AddPoints(0);
-        Assert.Equal(1, scene.GradientChanges);
+        var counter = IntervalCounter(increment: 120f);
+        Assert.Equal(1, HitAfter(counter, 0));
 
         counter.wallDistanceMultipier = new FloatReference(1f);
-        scene.Clock.Advance(TimeSpan.FromSeconds(11));
-        counter.AddPoints(0);
-        Assert.Equal(2, scene.GradientChanges);
 
-        scene.Clock.Advance(TimeSpan.FromSeconds(11));
-        counter.AddPoints(0);
-        Assert.Equal(2, scene.GradientChanges);
+        // 121 and 122 points: the second step is taken late, the third is still owed to no multiple.
+        Assert.Equal([2, 2], [HitAfter(counter, 11), HitAfter(counter, 11)]);
     }
 
     [Fact]
     public void The_interval_spans_the_start_of_a_new_game()
     {
-        var counter = scene.ScoreCounter(c =>
-        {
-            Multipliers(c, 0f, 50f, 1f);
-            c.minIntervalInSeconds = 10;
-        });
-        counter.AddPoints(0);
+        var counter = IntervalCounter(increment: 50f);
+        HitAfter(counter, 0);
         counter.Reset();
-        scene.Clock.Advance(TimeSpan.FromSeconds(5));
 
-        counter.AddPoints(0);
-        Assert.Equal(1, scene.GradientChanges);
-
-        scene.Clock.Advance(TimeSpan.FromSeconds(6));
-        counter.AddPoints(0);
-        Assert.Equal(2, scene.GradientChanges);
+        Assert.Equal([1, 2], [HitAfter(counter, 5), HitAfter(counter, 6)]);
     }
 
     [Fact]
@@ -273,6 +235,20 @@ public sealed class ScoreCounterTests : IDisposable
         counter.gameDifficulty = new FloatReference(difficulty);
         counter.wallDistanceMultipier = new FloatReference(distance);
         counter.speedMultiplier = new FloatReference(speed);
+    }
+
+    private ScoreCounter IntervalCounter(float increment) => scene.ScoreCounter(c =>
+    {
+        Multipliers(c, 0f, increment, 1f);
+        c.minIntervalInSeconds = 10;
+    });
+
+    /// <summary>Scores one hit after the clock moved on by the seconds; returns the background changes so far.</summary>
+    private int HitAfter(ScoreCounter counter, int seconds)
+    {
+        scene.Clock.Advance(TimeSpan.FromSeconds(seconds));
+        counter.AddPoints(0);
+        return scene.GradientChanges;
     }
 
     private void Rebuild(bool withLevel)
