@@ -35,6 +35,17 @@ public sealed class GameData
     public GameEvent AllowCountingPoints { get; } = new("allowCountingPoints");
     public GameEvent GameOver { get; } = new("gameOver");
 
+    // Score, best score, coins and combo.
+    public IntVariable Points { get; } = new("points");
+    public IntVariable HighScore { get; } = new("_ival_HighScore");
+    public IntVariable ScoreIncrement { get; } = new("scoreIncrement");
+    public IntVariable IsHighscore { get; } = new("isHighscore");
+    public IntVariable IsEvenHighscore { get; } = new("isEvenHighscore");
+    public IntVariable Coins { get; } = new("coins");
+    public IntVariable CoinsIncrement { get; } = new("coinsIncrement", 1);
+    public IntVariable CoinComboMultiplier { get; } = new("coinComboMultiplier");
+    public GameEvent BgGradientChange { get; } = new("BgGradientChange");
+
     // Events of the shell.
     public GameEvent SplashEnded { get; } = new("splashEnded");
 

@@ -1,0 +1,86 @@
+using System.Numerics;
+using Gyre.Engine;
+using Gyre.Engine.Pooling;
+using Gyre.Engine.Rendering;
+using Gyre.Engine.Tweening;
+
+/// <summary>
+/// A pooled label that pops up with an icon and an amount when spawned, fades out and returns itself to the
+/// pool that spawned it. The animation is built once and replayed, and the text of an amount shown before is
+/// reused, so a spawn from a warm pool allocates nothing.
+/// </summary>
+public abstract class FloatingLabel : Component, IPoolListener
+{
+    /// <summary>The name under which the host registers the icon font.</summary>
+    public const string IconFont = "fa-solid-901 SDF";
+
+    // Length of the punch, after which the fade begins.
+    private const float time = 0.3f;
+    private const float FadeDuration = 2f;
+
+    private static readonly Vector3 Punch = new(1.2f, 1.2f, 1.2f);
+
+    public RichTextLabel pointText = null!;
+
+    /// <summary>The icon as a backslash, "U" and eight hexadecimal digits of its code point.</summary>
+    public string fontIcon = "";
+
+    // The texts of this label's icon, remade when the configured icon changes.
+    private NumberTexts? pointString;
+    private string? pointStringIcon;
+    private Sequence animationSeq = null!;
+    private bool canDespawn;
+    private SpawnPool? pool;
+
+    /// <summary>The amount to show, read at the moment of the spawn.</summary>
+    protected abstract int Amount { get; }
+
+    void IPoolListener.OnSpawned(SpawnPool spawnedBy)
+    {
+        pool = spawnedBy;
+        pointText.Text = PointTexts().Get(Amount);
+        ResetParams();
+        canDespawn = true;
+        animationSeq.Restart();
+    }
+
+    void IPoolListener.OnDespawned(SpawnPool spawnedBy)
+    {
+    }
+
+    protected override void Awake()
+    {
+        animationSeq = World.Tweens.Sequence()
+            .SetAutoKill(false)
+            .SetLink(GameObject)
+            .Insert(0f, Transform.PunchScale(Punch, time, vibrato: 1, elasticity: 1f))
+            .Insert(time, pointText.FadeTo(0f, FadeDuration).OnComplete(Despawn));
+        animationSeq.Pause();
+    }
+
+    private NumberTexts PointTexts()
+    {
+        if (pointString is null || !ReferenceEquals(pointStringIcon, fontIcon))
+        {
+            pointStringIcon = fontIcon;
+            pointString = new NumberTexts("<font=\"" + IconFont + "\">" + IconText.DecodeUTF16(fontIcon) + "</font> ");
+        }
+
+        return pointString;
+    }
+
+    private void ResetParams()
+    {
+        pointText.Alpha = 1f;
+        Transform.LocalScale = Vector3.One;
+    }
+
+    /// <summary>A label that was never spawned, placed directly in a scene, stays where it is.</summary>
+    private void Despawn()
+    {
+        if (canDespawn)
+        {
+            pool?.Despawn(GameObject);
+        }
+    }
+}
