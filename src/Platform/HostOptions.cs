@@ -3,7 +3,7 @@ using System.Globalization;
 
 namespace Gyre.Platform;
 
-/// <summary>The desktop host's command line, parsed; it lives outside the host so that tests reach it without MonoGame.</summary>
+/// <summary>The desktop host's command line, parsed; it lives outside the host so that tests reach it without the window library.</summary>
 public sealed record HostOptions
 {
     public const string Usage =
