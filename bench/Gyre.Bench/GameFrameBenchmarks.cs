@@ -1,6 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using Gyre.Engine;
-using Gyre.Engine.Scenes;
 using Gyre.Platform;
 
 namespace Gyre.Bench;
@@ -25,11 +24,8 @@ public class GameFrameBenchmarks
         data = new GameData();
         var services = DesktopPlatform.Open(dataFolder, _ => { });
         GameScenes.Register(world, data, new GameTuning(), services);
-        world.Scenes.LoadSceneAsync(GameScenes.GameIndex, LoadSceneMode.Single);
+        GameScenes.LoadGameWithoutMenus(world);
         world.Advance(1.5f);
-
-        // Played without the splash and the menus, which would reveal the ring.
-        world.FindObjectOfType<LevelVisibilityControl>()!.ShowLevel();
         world.FindObjectOfType<AutoPlayer>(includeInactive: true)!.Enabled = true;
         world.FindObjectOfType<EndlessLevel>()!.StartLevelWithNumber((int)BaseLevel.LevelNumber.Hexa);
 

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Gyre.Engine;
-using Gyre.Engine.Scenes;
 
 namespace Gyre.Platform;
 
@@ -20,11 +19,7 @@ public static class HeadlessRun
         var hitsThisGame = 0;
         var mostHits = 0;
         GameScenes.Register(world, data, new GameTuning(), services);
-        world.Scenes.LoadSceneAsync(GameScenes.GameIndex, LoadSceneMode.Single);
-        world.Step(Frame);
-
-        // The menus are skipped, so the ring is revealed here.
-        world.FindObjectOfType<LevelVisibilityControl>()?.ShowLevel();
+        GameScenes.LoadGameWithoutMenus(world);
         var level = world.FindObjectOfType<EndlessLevel>() ?? throw new InvalidOperationException("The game scene has no level.");
         var autoPlayer = world.FindObjectOfType<AutoPlayer>(includeInactive: true) ?? throw new InvalidOperationException("The game scene has no automatic player.");
         var over = true;
@@ -52,12 +47,12 @@ public static class HeadlessRun
         return new HeadlessSummary(games, mostHits, frames, clock.Elapsed);
     }
 
+    /// <summary>A listener of the run that no scene load removes.</summary>
     private static void Listen(World world, GameEvent gameEvent, Action response)
     {
-        var listener = world.CreateObject($"Headless {gameEvent.Name}", active: false).AddComponent<GameEventListener>();
-        listener.Event = gameEvent;
-        listener.Response.Add(response);
-        listener.GameObject.KeepAcrossSceneLoads();
-        listener.GameObject.SetActive(true);
+        var listener = world.CreateObject($"Headless {gameEvent.Name}", active: false);
+        listener.KeepAcrossSceneLoads();
+        SceneWiring.Listen(listener, gameEvent, response);
+        listener.SetActive(true);
     }
 }

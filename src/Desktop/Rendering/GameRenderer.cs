@@ -14,6 +14,7 @@ public sealed class GameRenderer : IDisposable
 {
     private readonly WorldRenderer world;
     private readonly UiRenderer ui;
+    private readonly TextBlockCache texts;
     private long allocatedAtStart;
 
     public GameRenderer(GraphicsDevice device, FontLibrary fonts)
@@ -23,9 +24,10 @@ public sealed class GameRenderer : IDisposable
         Batch = new DrawBatch(device);
         Sprites = new SpriteRegistry(device);
         Shapes = new ShapeDrawer(Batch, Sprites.Atlas, Sprites.WhiteUv);
-        Labels = new LabelRenderer(fonts);
+        texts = new TextBlockCache(fonts);
+        Labels = new LabelRenderer(texts);
         world = new WorldRenderer(Batch, Shapes, Sprites, Labels);
-        ui = new UiRenderer(Batch, Shapes, Sprites, fonts);
+        ui = new UiRenderer(Batch, Shapes, Sprites, texts);
     }
 
     public PictureTarget Picture { get; }
@@ -65,6 +67,7 @@ public sealed class GameRenderer : IDisposable
     public void EndFrame()
     {
         Batch.Flush();
+        texts.EndFrame();
         var drawCalls = Batch.DrawCalls + Picture.Present();
         Stats = new RenderStats(drawCalls, Batch.Triangles, world.RenderersDrawn + ui.GraphicsDrawn, GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart);
     }

@@ -11,10 +11,8 @@ namespace Gyre.Desktop.Rendering;
 /// from the bottom left with y up, in reference units that the picture's height scales; each graphic is a
 /// rectangle turned about its centre.
 /// </summary>
-public sealed class UiRenderer(DrawBatch batch, ShapeDrawer shapes, SpriteRegistry sprites, FontLibrary fonts)
+public sealed class UiRenderer(DrawBatch batch, ShapeDrawer shapes, SpriteRegistry sprites, TextBlockCache texts)
 {
-    private readonly Dictionary<UiText, TextBlock> blocks = [];
-
     public int GraphicsDrawn { get; private set; }
 
     public void Draw(World world, int pictureWidth, int pictureHeight)
@@ -89,12 +87,7 @@ public sealed class UiRenderer(DrawBatch batch, ShapeDrawer shapes, SpriteRegist
 
     private void DrawText(UiText text, Vector2 size, in Matrix3x2 toPicture, Color color)
     {
-        if (!blocks.TryGetValue(text, out var block))
-        {
-            block = new TextBlock(fonts);
-            blocks.Add(text, block);
-        }
-
+        var block = texts.For(text);
         block.Update(text.Text, text.Font, text.Alignment);
         block.Draw(batch, toPicture, text.FontSize, size.X, Color.White, color);
     }

@@ -89,7 +89,6 @@ public sealed class WorldRenderer
 
         ApplyImageEffect(camera, view);
         batch.Flush();
-        labels.EndFrame();
     }
 
     /// <summary>The camera's viewport (0..1 from the bottom left) in picture pixels (from the top left).</summary>

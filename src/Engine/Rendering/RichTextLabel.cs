@@ -7,19 +7,12 @@ namespace Gyre.Engine.Rendering;
 /// </summary>
 public sealed class RichTextLabel : Renderer
 {
-    private string text = "";
+    private CountedText text;
 
     public string Text
     {
-        get => text;
-        set
-        {
-            if (!ReferenceEquals(text, value))
-            {
-                text = value ?? "";
-                Version++;
-            }
-        }
+        get => text.Value;
+        set => text.Set(value);
     }
 
     /// <summary>Name of the font as the host registers it; empty for the default text font.</summary>
@@ -33,5 +26,5 @@ public sealed class RichTextLabel : Renderer
     public TextAlignment Alignment { get; set; } = TextAlignment.Center;
 
     /// <summary>Grows whenever the text changes, so that a host can keep its laid-out glyphs until then.</summary>
-    public int Version { get; private set; }
+    public int Version => text.Version;
 }

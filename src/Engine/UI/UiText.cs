@@ -8,19 +8,12 @@ namespace Gyre.Engine.UI;
 /// </summary>
 public sealed class UiText : UiGraphic
 {
-    private string text = "";
+    private CountedText text;
 
     public string Text
     {
-        get => text;
-        set
-        {
-            if (!ReferenceEquals(text, value))
-            {
-                text = value ?? "";
-                Version++;
-            }
-        }
+        get => text.Value;
+        set => text.Set(value);
     }
 
     /// <summary>Name of the font as the host registers it; empty for the default text font.</summary>
@@ -32,5 +25,5 @@ public sealed class UiText : UiGraphic
     public TextAlignment Alignment { get; set; } = TextAlignment.Center;
 
     /// <summary>Grows whenever the text changes, so that a host can keep its laid-out glyphs until then.</summary>
-    public int Version { get; private set; }
+    public int Version => text.Version;
 }

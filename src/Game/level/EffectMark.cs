@@ -87,7 +87,7 @@ public sealed class EffectMark : Component
         Transform.LocalPosition = new Vector3(World.Random.Range(-halfRoom, halfRoom), 0f, 0f);
         Transform.LocalEulerAngles = Vector3.Zero;
 
-        var face = To8Bits(markColor.Value);
+        var face = EightBitColor.Of(markColor.Value);
         markBody.Color = face.WithAlpha(markBody.Alpha);
 
         // A new tween first applies at the next update, so the alpha is set here as well.
@@ -102,9 +102,4 @@ public sealed class EffectMark : Component
             boxCollider2D.Enabled = enabled;
         }
     }
-
-    private static Color To8Bits(Color color) =>
-        Color.FromBytes(ToByte(color.R), ToByte(color.G), ToByte(color.B), ToByte(color.A));
-
-    private static byte ToByte(float channel) => (byte)MathF.Round(Math.Clamp(channel, 0f, 1f) * 255f);
 }

@@ -1,4 +1,5 @@
 using Gyre.Engine;
+using Gyre.Engine.Scenes;
 
 /// <summary>The build list of the game: the splash scene first, the game scene at build index 1.</summary>
 public static class GameScenes
@@ -13,5 +14,14 @@ public static class GameScenes
     {
         world.Scenes.Register(SplashScene.Name, new SplashScene(data).Build);
         world.Scenes.Register(GameScene.Name, new GameScene(data, tuning, services).Build);
+    }
+
+    /// <summary>Loads the game scene alone, as headless play does: without the splash and the menus, so the ring
+    /// is revealed here as the menus would reveal it. The scene is awake when this returns.</summary>
+    public static void LoadGameWithoutMenus(World world)
+    {
+        world.Scenes.LoadSceneAsync(GameIndex, LoadSceneMode.Single);
+        world.Step(World.DefaultFrameDuration);
+        world.FindObjectOfType<LevelVisibilityControl>()?.ShowLevel();
     }
 }

@@ -14,19 +14,13 @@ namespace Gyre.Tests.Game.Menus;
 public sealed class MenuRun : IDisposable
 {
     private readonly TempFolder folder = new();
-    private readonly Dictionary<string, int> raised = [];
+    private readonly EventCounter events;
 
     public MenuRun(int seed)
     {
         World = new World(seed, new FakeTimeProvider(new DateTimeOffset(2026, 12, 23, 12, 0, 0, TimeSpan.Zero)));
-        var services = DesktopServices.On(folder.Path, []);
-        var game = new GameScene(Data, new GameTuning(), services);
-        World.Scenes.Register(SplashScene.Name, new SplashScene(Data).Build);
-        World.Scenes.Register(GameScene.Name, scene =>
-        {
-            game.Build(scene);
-            BuildMenusUnlessBuilt(scene);
-        });
+        GameScenes.Register(World, Data, new GameTuning(), DesktopServices.On(folder.Path, []));
+        events = new EventCounter(World);
         foreach (var gameEvent in new[] { Data.LevelStart, Data.GameOver, Data.SplashEnded })
         {
             Count(gameEvent);
@@ -43,7 +37,7 @@ public sealed class MenuRun : IDisposable
 
     public LevelSelector Selector => World.FindObjectOfType<LevelSelector>(includeInactive: true)!;
 
-    public int Raised(GameEvent gameEvent) => raised.GetValueOrDefault(gameEvent.Name);
+    public int Raised(GameEvent gameEvent) => events.Raised(gameEvent);
 
     public bool IsShown(string element) => World.Ui.Find(element) is { IsShown: true, Alpha: 1f };
 
@@ -66,48 +60,12 @@ public sealed class MenuRun : IDisposable
         World.Step(World.DefaultFrameDuration);
     }
 
-    /// <summary>Steps until the condition holds or the simulated time runs out; true when it held.</summary>
-    public bool AdvanceUntil(Func<bool> condition, float maxSeconds)
-    {
-        for (var t = 0f; t < maxSeconds; t += World.DefaultFrameDuration)
-        {
-            if (condition())
-            {
-                return true;
-            }
-
-            World.Step(World.DefaultFrameDuration);
-        }
-
-        return condition();
-    }
+    public bool AdvanceUntil(Func<bool> condition, float maxSeconds) => World.AdvanceUntil(condition, maxSeconds);
 
     public void Dispose()
     {
         World.Dispose();
         folder.Dispose();
-    }
-
-    // Until the game scene builds its own menus, the run adds them the same way.
-    private void BuildMenusUnlessBuilt(Scene scene)
-    {
-        if (Find<MenuFlow>(scene) is null)
-        {
-            new MenuBuilder(Data).Build(scene, Find<EndlessLevel>(scene)!, Find<BallsManager>(scene)!, Find<AutoPlayer>(scene)!);
-        }
-    }
-
-    private static T? Find<T>(Scene scene) where T : class
-    {
-        for (var i = 0; i < scene.RootCount; i++)
-        {
-            if (scene.GetRoot(i).GetComponentInChildren<T>(includeInactive: true) is { } found)
-            {
-                return found;
-            }
-        }
-
-        return null;
     }
 
     private static UiButton? FindButton(GameObject root, string name)
@@ -117,12 +75,5 @@ public sealed class MenuRun : IDisposable
         return buttons.Find(b => b.GameObject.Name == name);
     }
 
-    private void Count(GameEvent gameEvent)
-    {
-        var listener = World.CreateObject($"counts {gameEvent.Name}", active: false).AddComponent<GameEventListener>();
-        listener.Event = gameEvent;
-        listener.Response.Add(() => raised[gameEvent.Name] = raised.GetValueOrDefault(gameEvent.Name) + 1);
-        listener.GameObject.KeepAcrossSceneLoads();
-        listener.GameObject.SetActive(true);
-    }
+    private void Count(GameEvent gameEvent) => events.Count(gameEvent);
 }

@@ -1,5 +1,4 @@
 using Gyre.Engine;
-using Gyre.Engine.Scenes;
 using Gyre.Tests.Platform;
 using Gyre.Tests.Support;
 using Microsoft.Extensions.Time.Testing;
@@ -10,7 +9,7 @@ namespace Gyre.Tests.Game.Play;
 public sealed class GameRun : IDisposable
 {
     private readonly TempFolder folder;
-    private readonly Dictionary<string, int> raised = [];
+    private readonly EventCounter events;
 
     public GameRun(int seed, TempFolder? dataFolder = null)
     {
@@ -19,11 +18,8 @@ public sealed class GameRun : IDisposable
         World = new World(seed, new FakeTimeProvider(new DateTimeOffset(2026, 12, 23, 12, 0, 0, TimeSpan.Zero)));
         Services = DesktopServices.On(folder.Path, Log);
         GameScenes.Register(World, Data, new GameTuning(), Services);
-        World.Scenes.LoadSceneAsync(GameScenes.GameIndex, LoadSceneMode.Single);
-        World.Step(World.DefaultFrameDuration);
-
-        // Played without the splash and the menus, which would reveal the ring.
-        World.FindObjectOfType<LevelVisibilityControl>()!.ShowLevel();
+        GameScenes.LoadGameWithoutMenus(World);
+        events = new EventCounter(World);
         foreach (var gameEvent in new[] { Data.LevelStart, Data.GameOver, Data.TargetWallHitByPlayer, Data.NonTargetWallHitByPlayer, Data.WallsLoaded, Data.BallLoaded })
         {
             Count(gameEvent);
@@ -50,33 +46,11 @@ public sealed class GameRun : IDisposable
 
     private bool OwnsFolder { get; }
 
-    public int Raised(GameEvent gameEvent) => raised.GetValueOrDefault(gameEvent.Name);
+    public int Raised(GameEvent gameEvent) => events.Raised(gameEvent);
 
-    /// <summary>Counts the raises of an event from now on.</summary>
-    public void Count(GameEvent gameEvent)
-    {
-        var listener = World.CreateObject($"counts {gameEvent.Name}", active: false).AddComponent<GameEventListener>();
-        listener.Event = gameEvent;
-        listener.Response.Add(() => raised[gameEvent.Name] = raised.GetValueOrDefault(gameEvent.Name) + 1);
-        listener.GameObject.KeepAcrossSceneLoads();
-        listener.GameObject.SetActive(true);
-    }
+    public void Count(GameEvent gameEvent) => events.Count(gameEvent);
 
-    /// <summary>Steps until the condition holds or the simulated time runs out; true when it held.</summary>
-    public bool AdvanceUntil(Func<bool> condition, float maxSeconds)
-    {
-        for (var t = 0f; t < maxSeconds; t += World.DefaultFrameDuration)
-        {
-            if (condition())
-            {
-                return true;
-            }
-
-            World.Step(World.DefaultFrameDuration);
-        }
-
-        return condition();
-    }
+    public bool AdvanceUntil(Func<bool> condition, float maxSeconds) => World.AdvanceUntil(condition, maxSeconds);
 
     public void Dispose()
     {
