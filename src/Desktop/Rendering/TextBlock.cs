@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 using Gyre.Engine.Rendering;
 using Gyre.Platform.Text;
 using EngineColor = Gyre.Engine.Color;
@@ -10,34 +11,38 @@ namespace Gyre.Desktop.Rendering;
 /// One rich text, parsed once per change and drawn in any space: world labels hand it their transform into the
 /// picture, and a screen layer can hand it one in picture pixels. Layout is in the text's own units (y up):
 /// lines are stacked down from the top and the block is centred vertically on the origin; lines align within
-/// the given width, whose left edge is at minus half of it. Runs are measured once per size step.
+/// the given width, whose left edge is at minus half of it. Runs are measured once per size step. Each run's
+/// characters are kept in a builder of its own, which the font measures and draws from and which later parses
+/// reuse, so that a changed text is laid out again without allocating.
 /// </summary>
 public sealed class TextBlock(FontLibrary fonts)
 {
     private readonly RichText text = new();
     private RunLayout[] runs = [];
-    private string? parsedText;
+    private int parsedVersion = -1;
     private string? parsedFont;
     private TextAlignment parsedAlignment;
 
-    /// <summary>Parses the text again when it, the default font or the default alignment changed.</summary>
-    public void Update(string source, string font, TextAlignment alignment)
+    /// <summary>Parses the text again when its owner's version of it, the default font or the default alignment
+    /// changed.</summary>
+    /// <param name="version">The owner's count of its text's changes.</param>
+    public void Update(int version, ReadOnlySpan<char> source, string font, TextAlignment alignment)
     {
-        if (ReferenceEquals(source, parsedText) && ReferenceEquals(font, parsedFont) && alignment == parsedAlignment)
+        if (version == parsedVersion && ReferenceEquals(font, parsedFont) && alignment == parsedAlignment)
         {
             return;
         }
 
         text.Parse(source, font, alignment);
-        (parsedText, parsedFont, parsedAlignment) = (source, font, alignment);
+        (parsedVersion, parsedFont, parsedAlignment) = (version, font, alignment);
         if (runs.Length < text.RunCount)
         {
-            runs = new RunLayout[text.RunCount];
+            Array.Resize(ref runs, text.RunCount);
         }
 
         for (var i = 0; i < text.RunCount; i++)
         {
-            runs[i] = new RunLayout(fonts.Resolve(text.GetRun(i).Font));
+            runs[i].Reset(fonts.Resolve(text.GetRun(i).Font), text.GetRunText(i));
         }
     }
 
@@ -78,7 +83,7 @@ public sealed class TextBlock(FontLibrary fonts)
                 var corner = Vector2.Transform(new Vector2(start + pen, baseline + layout.Face.AscentRatio * size), localToPicture);
                 var color = Premultiplied.Tinted(run.Color ?? faceColor, tint);
                 var scale = new XnaVector2(size * pixelsPerUnitX / layout.Step, size * pixelsPerUnitY / layout.Step);
-                layout.Font.DrawText(batch, run.Text, new XnaVector2(corner.X, corner.Y), color, rotation, XnaVector2.Zero, scale);
+                layout.Font.DrawText(batch, layout.Text, new XnaVector2(corner.X, corner.Y), color, rotation, XnaVector2.Zero, scale);
                 pen += layout.WidthAtStep / layout.Step * size;
             }
 
@@ -133,7 +138,7 @@ public sealed class TextBlock(FontLibrary fonts)
             {
                 layout.Step = step;
                 layout.Font = layout.Face.Fonts.GetFont(step);
-                layout.WidthAtStep = layout.Font.MeasureString(run.Text).X;
+                layout.WidthAtStep = layout.Font.MeasureString(layout.Text).X;
             }
 
             pen = run.Position?.Resolve(width) ?? pen;
@@ -144,11 +149,21 @@ public sealed class TextBlock(FontLibrary fonts)
         return (pen, ascent);
     }
 
-    private struct RunLayout(TextFace face)
+    private struct RunLayout
     {
-        public readonly TextFace Face = face;
-        public FontStashSharp.DynamicSpriteFont Font = null!;
+        public TextFace Face;
+        public StringBuilder Text;
+        public FontStashSharp.DynamicSpriteFont Font;
         public int Step;
         public float WidthAtStep;
+
+        /// <summary>Takes a run of a new parse, keeping the builder; the run is measured again before it is drawn.</summary>
+        public void Reset(TextFace face, ReadOnlySpan<char> characters)
+        {
+            Face = face;
+            Text ??= new StringBuilder();
+            Text.Clear().Append(characters);
+            Step = 0;
+        }
     }
 }

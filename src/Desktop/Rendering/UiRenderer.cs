@@ -88,7 +88,7 @@ public sealed class UiRenderer(DrawBatch batch, ShapeDrawer shapes, SpriteRegist
     private void DrawText(UiText text, Vector2 size, in Matrix3x2 toPicture, Color color)
     {
         var block = texts.For(text);
-        block.Update(text.Text, text.Font, text.Alignment);
+        block.Update(text.Version, text.Chars, text.Font, text.Alignment);
         block.Draw(batch, toPicture, text.FontSize, size.X, Color.White, color);
     }
 }

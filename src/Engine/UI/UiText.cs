@@ -10,11 +10,16 @@ public sealed class UiText : UiGraphic
 {
     private CountedText text;
 
+    /// <summary>The text as a string, for configured texts; reading it after <see cref="SetText"/> makes one string
+    /// of the characters.</summary>
     public string Text
     {
         get => text.Value;
         set => text.Set(value);
     }
+
+    /// <summary>The characters the host lays out; valid until the text changes.</summary>
+    public ReadOnlySpan<char> Chars => text.Chars;
 
     /// <summary>Name of the font as the host registers it; empty for the default text font.</summary>
     public string Font { get; set; } = "";
@@ -26,4 +31,8 @@ public sealed class UiText : UiGraphic
 
     /// <summary>Grows whenever the text changes, so that a host can keep its laid-out glyphs until then.</summary>
     public int Version => text.Version;
+
+    /// <summary>Shows the characters without making a string: the label copies them into a buffer it keeps, so a
+    /// caller may compose them in a reused buffer of its own.</summary>
+    public void SetText(ReadOnlySpan<char> value) => text.Set(value);
 }

@@ -9,8 +9,9 @@ namespace Gyre.Platform.Text;
 /// &lt;size=N | N%&gt;, &lt;font="NAME"&gt;, &lt;line-height=N | N%&gt;, &lt;pos=N | N%&gt;,
 /// &lt;align=left | center | right&gt;, each closed by &lt;/name&gt; back to the value before it (pos has no
 /// closing tag); values may be quoted and a blank may stand before the percent sign. A line feed breaks the
-/// line. Anything else in angle brackets, a malformed value included, is shown as written. Parsing reuses its
-/// lists, so a parse allocates only the runs' strings.
+/// line. Anything else in angle brackets, a malformed value included, is shown as written. The text is copied
+/// into a buffer the parser keeps, and runs are stretches of it; parsing reuses its buffer and lists and keeps
+/// each font name it met, so parsing texts like ones seen before allocates nothing.
 /// </summary>
 public sealed class RichText
 {
@@ -19,9 +20,11 @@ public sealed class RichText
     private readonly List<Color> colors = [];
     private readonly List<TagLength> sizes = [];
     private readonly List<string> fonts = [];
+    private readonly List<string> fontNames = [];
     private readonly List<TagLength> lineHeights = [];
     private readonly List<TextAlignment> alignments = [];
 
+    private char[] chars = [];
     private string baseFont = "";
     private TextAlignment baseAlignment;
     private TagLength? pendingPosition;
@@ -34,11 +37,25 @@ public sealed class RichText
 
     public RichTextRun GetRun(int index) => runs[index];
 
+    /// <summary>The characters of the run; valid until the next parse.</summary>
+    public ReadOnlySpan<char> GetRunText(int index)
+    {
+        var run = runs[index];
+        return chars.AsSpan(run.Start, run.Length);
+    }
+
     public RichTextLine GetLine(int index) => lines[index];
 
     /// <summary>Splits the text; runs outside any font tag take the given font, lines outside any align tag the given alignment.</summary>
-    public void Parse(string text, string font, TextAlignment alignment)
+    public void Parse(ReadOnlySpan<char> source, string font, TextAlignment alignment)
     {
+        if (chars.Length < source.Length)
+        {
+            chars = new char[Math.Max(source.Length, chars.Length * 2)];
+        }
+
+        source.CopyTo(chars);
+        ReadOnlySpan<char> text = chars.AsSpan(0, source.Length);
         runs.Clear();
         lines.Clear();
         colors.Clear();
@@ -59,7 +76,7 @@ public sealed class RichText
             var c = text[i];
             if (c == '\n' || (c == '\r' && i + 1 < text.Length && text[i + 1] == '\n'))
             {
-                AddRun(text, runStart, i);
+                AddRun(runStart, i);
                 if (c == '\n')
                 {
                     EndLine();
@@ -77,21 +94,22 @@ public sealed class RichText
             }
         }
 
-        AddRun(text, runStart, text.Length);
+        AddRun(runStart, text.Length);
         EndLine();
     }
 
     /// <summary>Applies the tag that starts at the bracket, after closing the run before it in its old style.</summary>
-    private bool TryApplyTag(string text, int start, int runStart, out int end)
+    private bool TryApplyTag(ReadOnlySpan<char> text, int start, int runStart, out int end)
     {
-        end = text.IndexOf('>', start + 1);
-        if (end < 0 || !IsTag(text.AsSpan(start + 1, end - start - 1)))
+        var closing = text[(start + 1)..].IndexOf('>');
+        end = start + 1 + closing;
+        if (closing < 0 || !IsTag(text.Slice(start + 1, closing)))
         {
             return false;
         }
 
-        AddRun(text, runStart, start);
-        Apply(text.AsSpan(start + 1, end - start - 1));
+        AddRun(runStart, start);
+        Apply(text.Slice(start + 1, closing));
         end++;
         return true;
     }
@@ -100,7 +118,7 @@ public sealed class RichText
 
     private static TagLength? Top(List<TagLength> stack) => stack.Count > 0 ? stack[^1] : null;
 
-    private void AddRun(string text, int start, int end)
+    private void AddRun(int start, int end)
     {
         if (end <= start)
         {
@@ -109,7 +127,8 @@ public sealed class RichText
 
         lineAlignment ??= CurrentAlignment;
         runs.Add(new RichTextRun(
-            text.Substring(start, end - start),
+            start,
+            end - start,
             fonts.Count > 0 ? fonts[^1] : baseFont,
             Top(sizes),
             colors.Count > 0 ? colors[^1] : null,
@@ -198,7 +217,7 @@ public sealed class RichText
                 sizes.Add(size);
                 break;
             case "font":
-                fonts.Add(value.ToString());
+                fonts.Add(FontName(value));
                 break;
             case "line-height":
                 TryParseLength(value, out var lineHeight);
@@ -213,6 +232,22 @@ public sealed class RichText
                 alignments.Add(alignment);
                 break;
         }
+    }
+
+    /// <summary>The kept string of the name, so that a font tag met again makes no string.</summary>
+    private string FontName(ReadOnlySpan<char> name)
+    {
+        foreach (var known in fontNames)
+        {
+            if (name.SequenceEqual(known))
+            {
+                return known;
+            }
+        }
+
+        var added = name.ToString();
+        fontNames.Add(added);
+        return added;
     }
 
     private static void Pop<T>(List<T> stack)

@@ -12,7 +12,7 @@ public class RichTextTests
 
     private readonly RichText text = new();
 
-    public static TheoryData<string, RichTextRun[]> TaggedTexts => new()
+    public static TheoryData<string, StyledRun[]> TaggedTexts => new()
     {
         { "plain", [Run("plain")] },
         { "", [] },
@@ -43,7 +43,7 @@ public class RichTextTests
 
     [Theory]
     [MemberData(nameof(TaggedTexts))]
-    public void Tags_split_the_text_into_styled_runs(string source, RichTextRun[] expected)
+    public void Tags_split_the_text_into_styled_runs(string source, StyledRun[] expected)
     {
         text.Parse(source, "", TextAlignment.Center);
 
@@ -110,8 +110,28 @@ public class RichTextTests
         Assert.Equal(new RichTextLine(0, 1, TextAlignment.Right, null, null), text.GetLine(0));
     }
 
-    private static RichTextRun Run(string value, string font = "", TagLength? size = null, Color? color = null, TagLength? position = null, int line = 0) =>
+    [Fact]
+    public void A_run_reads_the_parsed_copy_not_the_characters_handed_in()
+    {
+        var source = "<size=20>12</size>34".ToCharArray();
+
+        text.Parse(source, "", TextAlignment.Center);
+        source.AsSpan().Fill('x');
+
+        Assert.Equal([Run("12", size: new TagLength(20f, false)), Run("34")], Runs());
+    }
+
+    private static StyledRun Run(string value, string font = "", TagLength? size = null, Color? color = null, TagLength? position = null, int line = 0) =>
         new(value, font, size, color, position, line);
 
-    private RichTextRun[] Runs() => Enumerable.Range(0, text.RunCount).Select(text.GetRun).ToArray();
+    private StyledRun[] Runs() => Enumerable.Range(0, text.RunCount).Select(Styled).ToArray();
+
+    private StyledRun Styled(int index)
+    {
+        var run = text.GetRun(index);
+        return new StyledRun(text.GetRunText(index).ToString(), run.Font, run.Size, run.Color, run.Position, run.Line);
+    }
+
+    /// <summary>A run with its characters, as the tables write it.</summary>
+    public readonly record struct StyledRun(string Text, string Font, TagLength? Size, Color? Color, TagLength? Position, int Line);
 }
