@@ -5,19 +5,16 @@ namespace Gyre.Engine.Rendering;
 /// position, alignment). <see cref="Renderer.Color"/> tints the whole label, alpha included; the face colour is
 /// the colour of the glyphs before the tint and of text without a colour tag.
 /// </summary>
-public sealed class RichTextLabel : Renderer
+public sealed class RichTextLabel : Renderer, IRichText
 {
     private CountedText text;
 
-    /// <summary>The text as a string, for configured texts; reading it after <see cref="SetText"/> makes one string
-    /// of the characters.</summary>
     public string Text
     {
         get => text.Value;
         set => text.Set(value);
     }
 
-    /// <summary>The characters the host lays out; valid until the text changes.</summary>
     public ReadOnlySpan<char> Chars => text.Chars;
 
     /// <summary>Name of the font as the host registers it; empty for the default text font.</summary>
@@ -30,10 +27,7 @@ public sealed class RichTextLabel : Renderer
 
     public TextAlignment Alignment { get; set; } = TextAlignment.Center;
 
-    /// <summary>Grows whenever the text changes, so that a host can keep its laid-out glyphs until then.</summary>
     public int Version => text.Version;
 
-    /// <summary>Shows the characters without making a string: the label copies them into a buffer it keeps, so a
-    /// caller may compose them in a reused buffer of its own.</summary>
     public void SetText(ReadOnlySpan<char> value) => text.Set(value);
 }

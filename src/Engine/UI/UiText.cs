@@ -6,19 +6,16 @@ namespace Gyre.Engine.UI;
 /// Text in its rectangle, centred vertically and aligned horizontally, with the inline tags of
 /// <see cref="RichTextLabel"/>. The tint colours text without a colour tag and fades all of it.
 /// </summary>
-public sealed class UiText : UiGraphic
+public sealed class UiText : UiGraphic, IRichText
 {
     private CountedText text;
 
-    /// <summary>The text as a string, for configured texts; reading it after <see cref="SetText"/> makes one string
-    /// of the characters.</summary>
     public string Text
     {
         get => text.Value;
         set => text.Set(value);
     }
 
-    /// <summary>The characters the host lays out; valid until the text changes.</summary>
     public ReadOnlySpan<char> Chars => text.Chars;
 
     /// <summary>Name of the font as the host registers it; empty for the default text font.</summary>
@@ -29,10 +26,7 @@ public sealed class UiText : UiGraphic
 
     public TextAlignment Alignment { get; set; } = TextAlignment.Center;
 
-    /// <summary>Grows whenever the text changes, so that a host can keep its laid-out glyphs until then.</summary>
     public int Version => text.Version;
 
-    /// <summary>Shows the characters without making a string: the label copies them into a buffer it keeps, so a
-    /// caller may compose them in a reused buffer of its own.</summary>
     public void SetText(ReadOnlySpan<char> value) => text.Set(value);
 }

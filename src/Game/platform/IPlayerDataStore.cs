@@ -12,6 +12,14 @@ public interface IPlayerDataStore
 
     void Write(string key, JsonNode value);
 
+    /// <summary>The integer under the key, whether it was written as a node or as an int; false when there is
+    /// none or the value is not an integer.</summary>
+    bool TryReadInt(string key, out int value);
+
+    /// <summary>Stores an integer, as writing it as a JSON number does, without making a node: rewriting a key
+    /// allocates nothing.</summary>
+    void WriteInt(string key, int value);
+
     /// <summary>Adds to the integer under the key (a missing or non-integer value counts as 0) and returns the sum.</summary>
     int Increase(string key, int amount);
 

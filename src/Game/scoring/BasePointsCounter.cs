@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using Gyre.Engine;
 
 /// <summary>
@@ -13,8 +12,8 @@ public class BasePointsCounter : Component
     /// <summary>The shop package's player-data store; set by the scene.</summary>
     public IPlayerDataStore playerData = null!;
 
-    /// <summary>The decimal texts of this counter's labels.</summary>
-    protected NumberTexts Digits { get; } = new();
+    /// <summary>Shows this counter's numbers on its labels.</summary>
+    protected NumberText Digits { get; } = new();
 
     public virtual void AddPoints(int amountOfPoints)
     {
@@ -35,7 +34,7 @@ public class BasePointsCounter : Component
         UpdatePoints();
     }
 
-    public virtual void SaveToSecuredPrefs() => playerData.Write(points.Name, JsonValue.Create(points.Value));
+    public virtual void SaveToSecuredPrefs() => playerData.WriteInt(points.Name, points.Value);
 
     /// <summary>The stored value, without assigning it.</summary>
     public virtual int LoadFromSecuredPrefs() => ReadStoredInt(points.Name);
@@ -55,15 +54,15 @@ public class BasePointsCounter : Component
     /// a word in the log.</summary>
     protected int ReadStoredInt(string key)
     {
-        var stored = playerData.Read(key);
-        if (stored is null)
-        {
-            return 0;
-        }
-
-        if (stored is JsonValue value && value.TryGetValue(out int number))
+        if (playerData.TryReadInt(key, out var number))
         {
             return number;
+        }
+
+        // Only what is no integer is read as a node, to be named in the log.
+        if (playerData.Read(key) is not { } stored)
+        {
+            return 0;
         }
 
         Log.Warning($"The stored value of \"{key}\" is {stored.ToJsonString()}, not a whole number; it counts as 0.", this);

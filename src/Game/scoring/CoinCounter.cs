@@ -11,7 +11,7 @@ public sealed class CoinCounter : BasePointsCounter
     /// <summary>The shop package's currency of the coins.</summary>
     public const string Coins = "coins";
 
-    public RichTextLabel scoreText = null!;
+    public IRichText scoreText = null!;
 
     /// <summary>The coins paid by the last scoring event, which the floating coin label shows; must name a
     /// variable, which this counter writes.</summary>
@@ -54,7 +54,7 @@ public sealed class CoinCounter : BasePointsCounter
     public override void UpdatePoints()
     {
         points.Value = playerData.GetFunds(Coins);
-        scoreText.Text = Digits.Get(points.Value);
+        Digits.Show(scoreText, points.Value);
     }
 
     /// <summary>Reads the balance from the funds, not from the store key of <see cref="BasePointsCounter.points"/>.</summary>

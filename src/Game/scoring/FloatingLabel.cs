@@ -6,8 +6,8 @@ using Gyre.Engine.Tweening;
 
 /// <summary>
 /// A pooled label that pops up with an icon and an amount when spawned, fades out and returns itself to the
-/// pool that spawned it. The animation is built once and replayed, and the text of an amount shown before is
-/// reused, so a spawn from a warm pool allocates nothing.
+/// pool that spawned it. The animation is built once and replayed, and the text is composed in a reused buffer,
+/// so a spawn from a warm pool allocates nothing, whatever the amount.
 /// </summary>
 public abstract class FloatingLabel : Component, IPoolListener
 {
@@ -25,8 +25,8 @@ public abstract class FloatingLabel : Component, IPoolListener
     /// <summary>The icon as a backslash, "U" and eight hexadecimal digits of its code point.</summary>
     public string fontIcon = "";
 
-    // The texts of this label's icon, remade when the configured icon changes.
-    private NumberTexts? pointString;
+    // The icon and the amount, remade when the configured icon changes.
+    private NumberText? pointString;
     private string? pointStringIcon;
     private Sequence animationSeq = null!;
     private bool canDespawn;
@@ -38,7 +38,7 @@ public abstract class FloatingLabel : Component, IPoolListener
     void IPoolListener.OnSpawned(SpawnPool spawnedBy)
     {
         pool = spawnedBy;
-        pointText.Text = PointTexts().Get(Amount);
+        PointText().Show(pointText, Amount);
         ResetParams();
         canDespawn = true;
         animationSeq.Restart();
@@ -58,12 +58,12 @@ public abstract class FloatingLabel : Component, IPoolListener
         animationSeq.Pause();
     }
 
-    private NumberTexts PointTexts()
+    private NumberText PointText()
     {
         if (pointString is null || !ReferenceEquals(pointStringIcon, fontIcon))
         {
             pointStringIcon = fontIcon;
-            pointString = new NumberTexts("<font=\"" + IconFont + "\">" + IconText.DecodeUTF16(fontIcon) + "</font> ");
+            pointString = new NumberText("<font=\"" + IconFont + "\">" + IconText.DecodeUTF16(fontIcon) + "</font> ");
         }
 
         return pointString;

@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using Gyre.Engine.Rendering;
 using static BaseLevel;
 
@@ -12,9 +11,9 @@ public sealed class ScoreCounter : BasePointsCounter
 {
     private const int PointsPerGradientChange = 50;
 
-    public RichTextLabel scoreText = null!;
+    public IRichText scoreText = null!;
 
-    public RichTextLabel highScoreText = null!;
+    public IRichText highScoreText = null!;
 
     /// <summary>The best score of the current level type; its name ("_ival_HighScore") is the stem of the
     /// stored key.</summary>
@@ -122,7 +121,7 @@ public sealed class ScoreCounter : BasePointsCounter
             return;
         }
 
-        playerData.Write(key, JsonValue.Create(highScore.Value));
+        playerData.WriteInt(key, highScore.Value);
         AnalyticsManager.I?.LogScorePost(key, highScore.Value);
     }
 
@@ -172,9 +171,9 @@ public sealed class ScoreCounter : BasePointsCounter
         amountOfScoreIncrements++;
     }
 
-    private void UpdateScore() => scoreText.Text = Digits.Get(points.Value);
+    private void UpdateScore() => Digits.Show(scoreText, points.Value);
 
-    private void UpdateHighScore() => highScoreText.Text = Digits.Get(highScore.Value);
+    private void UpdateHighScore() => Digits.Show(highScoreText, highScore.Value);
 
     /// <summary>The best score's name, "_" and the level type's name; the level type of a level not yet found
     /// is the default one.</summary>

@@ -3,7 +3,7 @@ using Gyre.Engine.Rendering;
 /// <summary>A label that shows the coin balance, read from the shop package's funds at every refresh.</summary>
 public sealed class ShowCoins : BasePointsCounter
 {
-    public RichTextLabel scoreText = null!;
+    public IRichText scoreText = null!;
 
     public override int LoadFromSecuredPrefs()
     {
@@ -15,7 +15,7 @@ public sealed class ShowCoins : BasePointsCounter
     public override void UpdatePoints()
     {
         base.UpdatePoints();
-        scoreText.Text = Digits.Get(points.Value);
+        Digits.Show(scoreText, points.Value);
     }
 
     protected override void OnEnable() => UpdatePoints();

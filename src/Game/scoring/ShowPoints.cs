@@ -3,9 +3,9 @@ using Gyre.Engine.Rendering;
 /// <summary>A label that shows a counted value, refreshed whenever it becomes active.</summary>
 public sealed class ShowPoints : BasePointsCounter
 {
-    public RichTextLabel scoreText = null!;
+    public IRichText scoreText = null!;
 
-    public override void UpdatePoints() => scoreText.Text = Digits.Get(points.Value);
+    public override void UpdatePoints() => Digits.Show(scoreText, points.Value);
 
     protected override void OnEnable() => UpdatePoints();
 }

@@ -8,7 +8,8 @@ namespace Gyre.Platform.Storage;
 /// The shop package's player-data store in "playerdata.json" of the data folder, loaded when created:
 /// <c>{"format": 1, "data": {key: any JSON}, "funds": {currency: int}, "purchases": {product: int},
 /// "selected": {group: [item ids]}}</c>. Counters and funds saturate at the limits of an int instead of
-/// wrapping round.
+/// wrapping round. Integer values of "data" are kept apart from the other values, as plain ints, so that
+/// counters and best scores change without making a node; a key is in one of the two maps, never both.
 /// </summary>
 public sealed class PlayerDataFile : IPlayerDataStore
 {
@@ -25,22 +26,38 @@ public sealed class PlayerDataFile : IPlayerDataStore
         content = file.Read(Parse, new Content());
     }
 
-    public JsonNode? Read(string key) => content.Data.GetValueOrDefault(key)?.DeepClone();
+    public JsonNode? Read(string key) => content.Ints.TryGetValue(key, out var number)
+        ? JsonValue.Create(number)
+        : content.Data.GetValueOrDefault(key)?.DeepClone();
 
     public void Write(string key, JsonNode value)
     {
+        content.Ints.Remove(key);
         content.Data[key] = value.DeepClone();
+        changed = true;
+    }
+
+    public bool TryReadInt(string key, out int value)
+    {
+        if (content.Ints.TryGetValue(key, out value))
+        {
+            return true;
+        }
+
+        return content.Data.GetValueOrDefault(key) is JsonValue stored && stored.TryGetValue(out value);
+    }
+
+    public void WriteInt(string key, int value)
+    {
+        content.Data.Remove(key);
+        content.Ints[key] = value;
         changed = true;
     }
 
     public int Increase(string key, int amount)
     {
-        var current = content.Data.GetValueOrDefault(key) is JsonValue stored && stored.TryGetValue(out int number)
-            ? number
-            : 0;
-        var sum = SaturatingAdd(current, amount);
-        content.Data[key] = JsonValue.Create(sum);
-        changed = true;
+        var sum = SaturatingAdd(TryReadInt(key, out var current) ? current : 0, amount);
+        WriteInt(key, sum);
         return sum;
     }
 
@@ -105,6 +122,11 @@ public sealed class PlayerDataFile : IPlayerDataStore
             value.WriteTo(writer);
         }
 
+        foreach (var (key, number) in content.Ints)
+        {
+            writer.WriteNumber(key, number);
+        }
+
         writer.WriteEndObject();
         WriteCounts(writer, "funds", content.Funds);
         WriteCounts(writer, "purchases", content.Purchases);
@@ -139,9 +161,15 @@ public sealed class PlayerDataFile : IPlayerDataStore
         var parsed = new Content();
         foreach (var entry in JsonStoreFile.Required(root, "data", JsonValueKind.Object).EnumerateObject())
         {
-            // A JSON null reads the same as a missing key.
-            if (entry.Value.ValueKind != JsonValueKind.Null)
+            // A JSON null reads the same as a missing key. A repeated key keeps one value, in one map.
+            if (entry.Value.ValueKind == JsonValueKind.Number && entry.Value.TryGetInt32(out var number))
             {
+                parsed.Data.Remove(entry.Name);
+                parsed.Ints[entry.Name] = number;
+            }
+            else if (entry.Value.ValueKind != JsonValueKind.Null)
+            {
+                parsed.Ints.Remove(entry.Name);
                 parsed.Data[entry.Name] = JsonNode.Parse(entry.Value.GetRawText())!;
             }
         }
@@ -173,6 +201,9 @@ public sealed class PlayerDataFile : IPlayerDataStore
     private sealed class Content
     {
         public Dictionary<string, JsonNode> Data { get; } = [];
+
+        /// <summary>The integer values of "data".</summary>
+        public Dictionary<string, int> Ints { get; } = [];
 
         public Dictionary<string, int> Funds { get; } = [];
 

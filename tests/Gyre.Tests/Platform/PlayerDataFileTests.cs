@@ -84,6 +84,73 @@ public sealed class PlayerDataFileTests : IDisposable
         Assert.Equal(2, (int?)Open().Read("HexaPlayedXTimes"));
     }
 
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    [InlineData(false, true)]
+    public void An_integer_reads_the_same_whichever_way_it_was_written_and_across_a_reopen(bool asInt, bool reopened)
+    {
+        var store = Open();
+        store.Write("_ival_HighScore_Penta", 3);
+        if (asInt)
+        {
+            store.WriteInt("_ival_HighScore_Penta", 120);
+        }
+        else
+        {
+            store.Write("_ival_HighScore_Penta", 120);
+        }
+
+        store.Save();
+        var read = reopened ? Open() : store;
+
+        Assert.True(read.TryReadInt("_ival_HighScore_Penta", out var number));
+        Assert.Equal(120, number);
+        Assert.Equal(120, (int?)read.Read("_ival_HighScore_Penta"));
+        Assert.Equal(1, read.Increase("missing", 1));
+        Assert.Equal(121, read.Increase("_ival_HighScore_Penta", 1));
+    }
+
+    [Fact]
+    public void A_key_written_both_ways_in_turn_keeps_only_its_last_value()
+    {
+        var store = Open();
+        store.WriteInt("a", 5);
+        store.Write("a", "five");
+        store.Write("b", "six");
+        store.WriteInt("b", 6);
+        store.Save();
+
+        var text = File.ReadAllText(folder.File(PlayerDataFile.FileName));
+        using var document = JsonDocument.Parse(text);
+        var data = document.RootElement.GetProperty("data").EnumerateObject().Select(p => (p.Name, p.Value.ToString())).Order();
+        Assert.Equal([("a", "five"), ("b", "6")], data);
+        var next = Open();
+        Assert.False(next.TryReadInt("a", out _));
+        Assert.Equal("five", (string?)next.Read("a"));
+        Assert.Equal(JsonValueKind.Number, next.Read("b")!.GetValueKind());
+    }
+
+    [Theory]
+    [InlineData("2.5")]
+    [InlineData("4.0")]
+    [InlineData("3000000000")]
+    [InlineData("\"7\"")]
+    [InlineData("true")]
+    [InlineData("[1]")]
+    public void A_stored_value_that_is_no_int_is_kept_as_it_stands_and_reads_as_no_integer(string json)
+    {
+        File.WriteAllText(folder.File(PlayerDataFile.FileName),
+            $$$"""{"format": 1, "data": {"value": {{{json}}}}, "funds": {}, "purchases": {}, "selected": {}}""");
+
+        var store = Open();
+
+        Assert.False(store.TryReadInt("value", out _));
+        Assert.Equal(JsonNode.Parse(json)!.ToJsonString(), store.Read("value")!.ToJsonString());
+        Assert.False(store.TryReadInt("missing", out _));
+    }
+
     [Fact]
     public void Values_go_in_and_out_as_copies()
     {
