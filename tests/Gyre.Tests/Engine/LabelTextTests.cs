@@ -1,20 +1,22 @@
 using Gyre.Engine;
 using Gyre.Engine.Rendering;
+using Gyre.Engine.UI;
 
 namespace Gyre.Tests.Engine;
 
 public sealed class LabelTextTests : IDisposable
 {
     private readonly World world = new();
-    private readonly RichTextLabel label;
-
-    public LabelTextTests() => label = world.CreateObject("label").AddComponent<RichTextLabel>();
 
     public void Dispose() => world.Dispose();
 
-    [Fact]
-    public void Characters_show_as_the_text_and_count_a_change_only_when_they_differ()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Characters_show_as_the_text_and_count_a_change_only_when_they_differ(bool onInterface)
     {
+        var label = Create(onInterface);
+
         label.SetText("12");
         label.SetText("12".ToCharArray());
         var afterTwelve = label.Version;
@@ -25,9 +27,12 @@ public sealed class LabelTextTests : IDisposable
         Assert.Equal("13", label.Text);
     }
 
-    [Fact]
-    public void The_label_keeps_its_own_copy_of_the_characters()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_text_keeps_its_own_copy_of_the_characters(bool onInterface)
     {
+        var label = Create(onInterface);
         var composed = "<size=20>450".ToCharArray();
         label.SetText(composed);
 
@@ -38,7 +43,7 @@ public sealed class LabelTextTests : IDisposable
 
     public static TheoryData<string, string[], string, int> Changes => new()
     {
-        // A string goes first, characters follow; "=" marks a string, anything else characters.
+        // "=" marks a string, anything else characters.
         { "characters equal to the string are no change", ["=GYRE", "GYRE"], "GYRE", 1 },
         { "a string after characters is a change even when equal", ["9", "=9"], "9", 2 },
         { "the empty text is no change at first", ["=", ""], "", 0 },
@@ -50,6 +55,7 @@ public sealed class LabelTextTests : IDisposable
     [MemberData(nameof(Changes))]
     public void Strings_and_characters_take_turns(string situation, string[] changes, string shown, int version)
     {
+        var label = Create(onInterface: false);
         foreach (var change in changes)
         {
             if (change.StartsWith('='))
@@ -66,4 +72,8 @@ public sealed class LabelTextTests : IDisposable
         Assert.Equal((situation, shown, version), (situation, label.Chars.ToString(), label.Version));
         Assert.Equal(shown, label.Text);
     }
+
+    private IRichText Create(bool onInterface) => onInterface
+        ? world.CreateObject("text").AddComponent<UiText>()
+        : world.CreateObject("label").AddComponent<RichTextLabel>();
 }
