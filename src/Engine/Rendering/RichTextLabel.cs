@@ -5,7 +5,7 @@ namespace Gyre.Engine.Rendering;
 /// position, alignment). <see cref="Renderer.Color"/> tints the whole label, alpha included; the face colour is
 /// the colour of the glyphs before the tint and of text without a colour tag.
 /// </summary>
-public sealed class RichTextLabel : Renderer
+public sealed class RichTextLabel : Renderer, IRichText
 {
     private CountedText text;
 

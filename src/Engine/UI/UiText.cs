@@ -6,7 +6,7 @@ namespace Gyre.Engine.UI;
 /// Text in its rectangle, centred vertically and aligned horizontally, with the inline tags of
 /// <see cref="RichTextLabel"/>. The tint colours text without a colour tag and fades all of it.
 /// </summary>
-public sealed class UiText : UiGraphic
+public sealed class UiText : UiGraphic, IRichText
 {
     private CountedText text;
 

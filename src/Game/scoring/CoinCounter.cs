@@ -11,7 +11,7 @@ public sealed class CoinCounter : BasePointsCounter
     /// <summary>The shop package's currency of the coins.</summary>
     public const string Coins = "coins";
 
-    public RichTextLabel scoreText = null!;
+    public IRichText scoreText = null!;
 
     /// <summary>The coins paid by the last scoring event, which the floating coin label shows; must name a
     /// variable, which this counter writes.</summary>

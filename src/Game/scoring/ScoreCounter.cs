@@ -12,9 +12,9 @@ public sealed class ScoreCounter : BasePointsCounter
 {
     private const int PointsPerGradientChange = 50;
 
-    public RichTextLabel scoreText = null!;
+    public IRichText scoreText = null!;
 
-    public RichTextLabel highScoreText = null!;
+    public IRichText highScoreText = null!;
 
     /// <summary>The best score of the current level type; its name ("_ival_HighScore") is the stem of the
     /// stored key.</summary>
@@ -107,6 +107,9 @@ public sealed class ScoreCounter : BasePointsCounter
         AddAndUpdateScore(pointsFromPreviousGame.Value);
     }
 
+    /// <summary>The stored key of a level type's best score: the best score's name, "_" and the type's name.</summary>
+    public static string HighscoreKey(string highScoreName, LevelNumber levelNumber) => highScoreName + "_" + levelNumber;
+
     public int LoadHigscoreFromSecuredPrefs() => ReadStoredInt(GetLevelHighscoreStringForCurrentLevel());
 
     /// <summary>
@@ -184,7 +187,7 @@ public sealed class ScoreCounter : BasePointsCounter
         var levelNumber = endlessLevel?.levelNumber ?? default;
         if (!levelHighscoreStrings.TryGetValue(levelNumber, out var key))
         {
-            key = highScore.Name + "_" + levelNumber;
+            key = HighscoreKey(highScore.Name, levelNumber);
             levelHighscoreStrings.Add(levelNumber, key);
         }
 

@@ -3,7 +3,7 @@ using Gyre.Engine.Rendering;
 /// <summary>A label that shows the coin balance, read from the shop package's funds at every refresh.</summary>
 public sealed class ShowCoins : BasePointsCounter
 {
-    public RichTextLabel scoreText = null!;
+    public IRichText scoreText = null!;
 
     public override int LoadFromSecuredPrefs()
     {

@@ -3,7 +3,7 @@ using Gyre.Engine.Rendering;
 /// <summary>A label that shows a counted value, refreshed whenever it becomes active.</summary>
 public sealed class ShowPoints : BasePointsCounter
 {
-    public RichTextLabel scoreText = null!;
+    public IRichText scoreText = null!;
 
     public override void UpdatePoints() => scoreText.Text = Digits.Get(points.Value);
 
