@@ -39,11 +39,11 @@ public sealed class ScoringBuilder(GameData data, GameTuning tuning, PlatformSer
         var score = BuildScore(root, screens);
         var coins = BuildCoins(root, screens);
         var flow = screens.Flow;
-        bool InPlay() => flow.Mode == MenuMode.Playing;
+        bool Counts() => flow.Mode != MenuMode.Menu;
 
         void PayTargetHit()
         {
-            if (!InPlay())
+            if (!Counts())
             {
                 return;
             }
@@ -58,14 +58,14 @@ public sealed class ScoringBuilder(GameData data, GameTuning tuning, PlatformSer
         Listen(root, data.TargetWallHitByPlayer, PayTargetHit);
         Listen(root, data.NonTargetWallHitByPlayer, () =>
         {
-            if (InPlay())
+            if (Counts())
             {
                 coins.DecreaseCombo();
             }
         });
         Listen(root, data.LevelRestart, () =>
         {
-            if (InPlay())
+            if (Counts())
             {
                 score.Reset();
                 coins.ResetCombo();
