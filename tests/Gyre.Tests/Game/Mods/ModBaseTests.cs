@@ -86,38 +86,24 @@ public sealed class ModBaseTests : IDisposable
         Assert.Equal((0, 1), (undone, killed));
     }
 
-    [Fact]
-    public void Fewer_playing_timers_than_walls_run_on_to_their_natural_end()
+    [Theory]
+    [InlineData(3, 0)]
+    [InlineData(5, 5)]
+    public void A_restart_on_five_walls_completes_the_timers_only_when_five_play(int playing, int undoneAtOnce)
     {
-        for (var i = 0; i < 3; i++)
+        for (var i = 0; i < playing; i++)
         {
             Timer(duration: 2f);
         }
 
         world.Advance(1f);
         mod.FinishAndKillUnnecesaryTimers(5, finishBeforeKilling: true);
-        Assert.Equal(0, undone);
+        Assert.Equal((undoneAtOnce, undoneAtOnce), (undone, killed));
 
         world.Advance(0.9f);
-        Assert.Equal(0, undone);
+        Assert.Equal(undoneAtOnce, undone);
         world.Advance(0.2f);
-        Assert.Equal((3, 3), (undone, killed));
-    }
-
-    [Fact]
-    public void As_many_playing_timers_as_walls_are_all_completed_at_once()
-    {
-        for (var i = 0; i < 5; i++)
-        {
-            Timer(duration: 2f);
-        }
-
-        world.Advance(1f);
-        mod.FinishAndKillUnnecesaryTimers(5, finishBeforeKilling: true);
-
-        Assert.Equal((5, 5), (undone, killed));
-        world.Advance(2f);
-        Assert.Equal(5, undone);
+        Assert.Equal((playing, playing), (undone, killed));
     }
 
     /// <summary>A mod timer: waits the duration, then undoes its effect.</summary>

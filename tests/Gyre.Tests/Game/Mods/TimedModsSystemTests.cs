@@ -67,10 +67,8 @@ public sealed class TimedModsSystemTests : IDisposable
     public void A_replay_step_that_lands_on_a_full_pool_is_capped_away()
     {
         var system = scene.Start(negative: 1);
-        scene.Replays.Value = 2;
 
-        system.ApplyProgressToPoolsSizeAfterReplay();
-        system.ApplyProgressToPoolsSizeAfterReplay();
+        GrowTwiceByReplays(system);
 
         Assert.Equal((1, 1, 1), scene.Current);
     }
@@ -102,9 +100,7 @@ public sealed class TimedModsSystemTests : IDisposable
     public void The_high_score_unlocks_one_mod_for_good_per_call_and_per_forty_points(int highScore, bool unlocks, int unlockedAfterTwoCalls)
     {
         var system = scene.Start();
-        scene.Replays.Value = 2;
-        system.ApplyProgressToPoolsSizeAfterReplay();
-        system.ApplyProgressToPoolsSizeAfterReplay();
+        GrowTwiceByReplays(system);
         scene.HighScore.Value = highScore;
 
         system.ApplyProgressToDefaultPoolSizes();
@@ -273,15 +269,21 @@ public sealed class TimedModsSystemTests : IDisposable
     public void Quitting_sets_the_current_sizes_back_to_the_defaults()
     {
         var system = scene.Start();
-        scene.Replays.Value = 2;
-        system.ApplyProgressToPoolsSizeAfterReplay();
-        system.ApplyProgressToPoolsSizeAfterReplay();
+        GrowTwiceByReplays(system);
         Assert.Equal((2, 2, 1), scene.Current);
 
         scene.World.NotifyApplicationQuit();
 
         Assert.Equal((1, 1, 1), scene.Current);
         Assert.Equal((1, 1, 1), scene.Defaults);
+    }
+
+    /// <summary>Two replay growth steps, which take defaults 1, 1, 1 to current sizes 2, 2, 1.</summary>
+    private void GrowTwiceByReplays(TimedModsSystem system)
+    {
+        scene.Replays.Value = 2;
+        system.ApplyProgressToPoolsSizeAfterReplay();
+        system.ApplyProgressToPoolsSizeAfterReplay();
     }
 
     private int Stored(string key) => scene.PlayerData.Read(key) is { } value ? (int)value : 0;
