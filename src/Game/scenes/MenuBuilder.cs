@@ -79,8 +79,8 @@ public sealed class MenuBuilder(GameData data, PlatformServices services)
         var content = menu.GameObject;
         Backdrop(content, MenuStyle.Navy.WithAlpha(MenuStyle.MenuBackdropAlpha), MenuStyle.BackdropOrder);
         Text(content, "Title", "GYRE", MenuStyle.BoldFont, MenuStyle.TitleSize, MenuStyle.Text, Top, new Vector2(0f, -300f), new Vector2(900f, 260f), MenuStyle.ContentOrder);
-        Image(content, "Accent", Top, new Vector2(0f, -485f), new Vector2(140f, 10f), MenuStyle.Gold, Shape.RoundedRectangle, MenuStyle.ContentOrder);
-        Text(content, "Tagline", "TURN THE RING  ·  HIT THE GOLD", MenuStyle.BoldFont, MenuStyle.BodySize, MenuStyle.Muted, Top, new Vector2(0f, -545f), new Vector2(960f, 60f), MenuStyle.ContentOrder);
+        Image(content, "Accent", Top, new Vector2(0f, -525f), new Vector2(140f, 10f), MenuStyle.Gold, Shape.RoundedRectangle, MenuStyle.ContentOrder);
+        Text(content, "Tagline", "TURN THE RING  ·  HIT THE GOLD", MenuStyle.BoldFont, MenuStyle.BodySize, MenuStyle.Muted, Top, new Vector2(0f, -585f), new Vector2(960f, 60f), MenuStyle.ContentOrder);
 
         var carousel = Node(content, "Level Types", Center, new Vector2(0f, -40f), new Vector2(1080f, 900f));
         var selector = carousel.GameObject.AddComponent<LevelSelector>();
@@ -162,8 +162,8 @@ public sealed class MenuBuilder(GameData data, PlatformServices services)
         var coins = CoinFigure(content, TopLeft, new Vector2(MenuStyle.EdgeMargin, -inset - 70f), TextAlignment.Left);
 
         var score = Text(content, "Score", "0", MenuStyle.BoldFont, MenuStyle.ScoreSize, MenuStyle.Text, Top, new Vector2(0f, -230f), new Vector2(900f, 170f), MenuStyle.ContentOrder);
-        Text(content, "Best Caption", "BEST", MenuStyle.BoldFont, MenuStyle.HintSize, MenuStyle.Muted, Top, new Vector2(0f, -345f), new Vector2(400f, 44f), MenuStyle.ContentOrder);
-        var best = Text(content, "Best", "0", MenuStyle.BoldFont, MenuStyle.BodySize, MenuStyle.Gold, Top, new Vector2(0f, -392f), new Vector2(400f, 56f), MenuStyle.ContentOrder);
+        Text(content, "Best Caption", "BEST", MenuStyle.BoldFont, MenuStyle.HintSize, MenuStyle.Muted, Top, new Vector2(0f, -405f), new Vector2(400f, 44f), MenuStyle.ContentOrder);
+        var best = Text(content, "Best", "0", MenuStyle.BoldFont, MenuStyle.BodySize, MenuStyle.Gold, Top, new Vector2(0f, -452f), new Vector2(400f, 56f), MenuStyle.ContentOrder);
         return new MenuScreens(flow, score, best, coins);
     }
 
