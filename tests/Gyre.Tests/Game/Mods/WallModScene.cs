@@ -75,9 +75,12 @@ public sealed class WallModScene : IDisposable
     }
 
     /// <summary>The trigger reaches the walls in ring order, as an event's listeners would.</summary>
-    public void TriggerAll(WallModKind kind)
+    public void TriggerAll(WallModKind kind) => TriggerFirst(kind, Walls.Count);
+
+    /// <summary>Triggers the first walls of the ring, in order.</summary>
+    public void TriggerFirst(WallModKind kind, int walls)
     {
-        for (var i = 0; i < Walls.Count; i++)
+        for (var i = 0; i < walls; i++)
         {
             Trigger(kind, i);
         }

@@ -81,11 +81,7 @@ public sealed class WallMotionModTests
     public void A_restart_completes_the_pushes_and_swings_only_when_every_wall_has_one(WallModKind kind, int walls, int playingAfter)
     {
         using var scene = new WallModScene(wallCount: 3);
-        for (var i = 0; i < walls; i++)
-        {
-            scene.Trigger(kind, i);
-        }
-
+        scene.TriggerFirst(kind, walls);
         scene.Advance(1.3f);
         Assert.NotNull(scene.Departure(0));
         scene.KillOnRestart(kind);
@@ -110,11 +106,7 @@ public sealed class WallMotionModTests
     public void A_shake_reaches_walls_only_while_fewer_shakes_play_than_there_are_walls(int shakingBefore, int playingAfterTheFirstShakesEnd)
     {
         using var scene = new WallModScene(wallCount: 3);
-        for (var i = 0; i < shakingBefore; i++)
-        {
-            scene.Trigger(ShakeWalls, i);
-        }
-
+        scene.TriggerFirst(ShakeWalls, shakingBefore);
         scene.Advance(0.5f);
         scene.TriggerAll(ShakeWalls);
         Assert.Equal(3, scene.PlayingTimers(ShakeWalls));
@@ -132,11 +124,7 @@ public sealed class WallMotionModTests
     public void A_restart_stops_every_shake_at_once_and_each_shaken_wall_moves_back(int shaking)
     {
         using var scene = new WallModScene(wallCount: 3);
-        for (var i = 0; i < shaking; i++)
-        {
-            scene.Trigger(ShakeWalls, i);
-        }
-
+        scene.TriggerFirst(ShakeWalls, shaking);
         scene.Advance(1.3f);
         scene.KillOnRestart(ShakeWalls);
 
