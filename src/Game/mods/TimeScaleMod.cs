@@ -4,9 +4,11 @@ using Gyre.Engine.Tweening;
 /// Slows the whole game down (the positive mod) or speeds it up (the negative mod) for
 /// <see cref="ModBase.effectDuration"/> seconds of real time. A new trigger completes a running effect first, so
 /// effects restart rather than stack.
-/// <para>The timer runs on unscaled time, so it keeps its pace whatever the scale it sets. Its completion and its
-/// kill both raise <see cref="modEndEvent"/>: a timer that runs to its end raises it twice. The kill puts the time
-/// scale back to 1 at once, unless the game is paused (a scale below 0.01), which it leaves alone.</para>
+/// <para>The timer runs on unscaled time, so it keeps its pace whatever the scale it sets; the change of scale at
+/// its start is an ordinary tween on scaled time. The timer's completion and its kill both raise
+/// <see cref="modEndEvent"/>, so one that runs to its end raises it twice. The kill puts the scale back to 1 at once
+/// and stops a change still under way, so that nothing drags the scale away afterwards. A game paused by a scale
+/// below 0.01 is left alone: the change never writes over the pause, and the end does not lift it.</para>
 /// </summary>
 public sealed class TimeScaleMod : ModBase
 {
@@ -23,7 +25,10 @@ public sealed class TimeScaleMod : ModBase
     public float negativeModifier = 1.5f;
 
     private Func<float>? readTimeScale;
-    private Action<float>? writeTimeScale;
+    private Action<float>? writeTimeScaleUnlessPaused;
+    private Tween? change;
+
+    private bool IsGamePaused => World.Time.TimeScale < PausedTimeScale;
 
     public void PositiveTimescaleMod()
     {
@@ -43,27 +48,35 @@ public sealed class TimeScaleMod : ModBase
 
     private void ModifyTimeScale(float modifier, float duration)
     {
-        var change = duration * ChangeShareOfDuration;
+        // The end needs no step of its own: the automatic kill that follows the completion restores the scale. The
+        // empty callback gives the timer its length.
         World.Tweens.Sequence()
-            .InsertCallback(0f, () => TweenTimeScale(modifier, change))
-            .InsertCallback(duration, () => TweenTimeScale(1f, change))
+            .InsertCallback(0f, () => ChangeTimeScale(modifier, duration * ChangeShareOfDuration))
+            .InsertCallback(duration, null)
             .SetId(idOfTimer)
             .SetUpdate(true)
             .OnComplete(modEndEvent.Raise)
             .OnKill(EndAtOnce);
     }
 
-    /// <summary>An ordinary tween on scaled time, so a slowed game also slows the change.</summary>
-    private void TweenTimeScale(float target, float duration)
+    private void ChangeTimeScale(float target, float duration)
     {
         readTimeScale ??= () => World.Time.TimeScale;
-        writeTimeScale ??= scale => World.Time.TimeScale = scale;
-        World.Tweens.To(readTimeScale, writeTimeScale, target, duration);
+        writeTimeScaleUnlessPaused ??= scale =>
+        {
+            if (!IsGamePaused)
+            {
+                World.Time.TimeScale = scale;
+            }
+        };
+        change = World.Tweens.To(readTimeScale, writeTimeScaleUnlessPaused, target, duration);
     }
 
     private void EndAtOnce()
     {
-        if (World.Time.TimeScale >= PausedTimeScale)
+        change?.Kill();
+        change = null;
+        if (!IsGamePaused)
         {
             World.Time.TimeScale = 1f;
         }
