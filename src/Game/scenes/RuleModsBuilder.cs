@@ -26,7 +26,7 @@ public sealed class RuleModsBuilder(GameData data)
     private const float RingTurnDegrees = 360f;
     private const float RingTurnSeconds = 3f;
 
-    /// <summary>Builds the mods into the scene while it is being built (or onto objects that have not woken yet).</summary>
+    /// <summary>Builds the mods into the scene, best while it is being built; in a live scene they wake at once.</summary>
     public RuleMods Build(Scene scene, RotateLevel ring, BaseLevel level, BallsManager balls)
     {
         var levelObject = level.GameObject;
@@ -38,7 +38,8 @@ public sealed class RuleModsBuilder(GameData data)
         allGoldWalls.effectDuration = AllGoldWallsDuration;
         allGoldWalls.isAllGoldWallsForXTimeEnabled = data.IsAllGoldWallForXTimeEnabled;
 
-        var rules = scene.CreateObject("Rule Mods");
+        // Inactive until configured, so that its listeners register with their events when it wakes.
+        var rules = scene.CreateObject("Rule Mods", active: false);
         var timeScale = rules.AddComponent<TimeScaleMod>();
         timeScale.effectDuration = TimeScaleDuration;
         timeScale.positiveModifier = SlowMotionTimeScale;
@@ -58,6 +59,7 @@ public sealed class RuleModsBuilder(GameData data)
 
         var multipleBalls = rules.AddComponent<MultipleBallsMod>();
         multipleBalls.ballsManager = balls;
+        rules.SetActive(true);
 
         return new RuleMods
         {
