@@ -11,6 +11,7 @@ public sealed class TimeScaleModTests : IDisposable
     private readonly GameEvent modEnd = new("timeScaleModEnd");
     private readonly EventCounter events;
     private readonly TimeScaleMod mod;
+    private double triggeredAt;
 
     public TimeScaleModTests()
     {
@@ -33,10 +34,37 @@ public sealed class TimeScaleModTests : IDisposable
         return added;
     }
 
-    /// <summary>Steps frames until the given real (unscaled) seconds have passed since the mark.</summary>
-    private void AdvanceRealTo(double mark, float seconds)
+    /// <summary>The time scale after each of the given number of frames.</summary>
+    private List<float> ScalesOverFrames(int frames)
     {
-        while (world.Time.UnscaledElapsed - mark < seconds - Frame / 2)
+        var scales = new List<float>();
+        for (var i = 0; i < frames; i++)
+        {
+            world.Step(Frame);
+            scales.Add(Scale);
+        }
+
+        return scales;
+    }
+
+    /// <summary>Triggers the slow or the fast motion and marks the real time of the trigger.</summary>
+    private void Trigger(bool slowMotion)
+    {
+        triggeredAt = world.Time.UnscaledElapsed;
+        if (slowMotion)
+        {
+            mod.PositiveTimescaleMod();
+        }
+        else
+        {
+            mod.NegativeTimescaleMod();
+        }
+    }
+
+    /// <summary>Steps frames until the given real (unscaled) seconds have passed since the first trigger.</summary>
+    private void AdvanceRealTo(float seconds)
+    {
+        while (world.Time.UnscaledElapsed - triggeredAt < seconds - Frame / 2)
         {
             world.Step(Frame);
         }
@@ -45,9 +73,8 @@ public sealed class TimeScaleModTests : IDisposable
     [Fact]
     public void Slow_motion_falls_to_half_over_a_scaled_second_and_a_half_holds_for_five_real_seconds_then_ends_at_once()
     {
-        var realStart = world.Time.UnscaledElapsed;
         var scaledStart = world.Time.Elapsed;
-        mod.PositiveTimescaleMod();
+        Trigger(slowMotion: true);
 
         var previous = Scale;
         while (Scale > 0.5f)
@@ -58,11 +85,11 @@ public sealed class TimeScaleModTests : IDisposable
         }
 
         Assert.Equal(1.5, world.Time.Elapsed - scaledStart, 0.02);
-        AdvanceRealTo(realStart, 4.95f);
+        AdvanceRealTo(4.95f);
         Assert.Equal(0.5f, Scale);
         Assert.Equal(0, Ends);
 
-        AdvanceRealTo(realStart, 5.05f);
+        AdvanceRealTo(5.05f);
         Assert.Equal(1f, Scale);
         Assert.Equal(2, Ends);
         Assert.False(world.Tweens.IsTweening(nameof(TimeScaleMod)));
@@ -74,27 +101,22 @@ public sealed class TimeScaleModTests : IDisposable
     [Fact]
     public void Fast_motion_during_slow_motion_first_ends_the_slow_motion_then_climbs_to_its_own_scale()
     {
-        var realStart = world.Time.UnscaledElapsed;
-        mod.PositiveTimescaleMod();
-        AdvanceRealTo(realStart, 2f);
+        Trigger(slowMotion: true);
+        AdvanceRealTo(2f);
         Assert.InRange(Scale, 0.5f, 0.6f);
 
         mod.NegativeTimescaleMod();
         Assert.Equal(1f, Scale);
         Assert.Equal(2, Ends);
 
-        var previous = Scale;
-        for (var frames = 0; frames < 30; frames++)
-        {
-            world.Step(Frame);
-            Assert.True(Scale >= previous, "the scale only climbs");
-            previous = Scale;
-        }
+        var climb = ScalesOverFrames(30);
+        Assert.Equal(climb.Order(), climb);
+        Assert.True(climb[0] >= 1f, "the climb starts from 1");
 
-        AdvanceRealTo(realStart, 6.9f);
+        AdvanceRealTo(6.9f);
         Assert.Equal(1.5f, Scale);
         Assert.Equal(2, Ends);
-        AdvanceRealTo(realStart, 7.05f);
+        AdvanceRealTo(7.05f);
         Assert.Equal(1f, Scale);
         Assert.Equal(4, Ends);
     }
@@ -104,19 +126,11 @@ public sealed class TimeScaleModTests : IDisposable
     [InlineData(false)]
     public void An_effect_ending_while_the_game_is_paused_leaves_it_paused(bool slowMotion)
     {
-        var realStart = world.Time.UnscaledElapsed;
-        if (slowMotion)
-        {
-            mod.PositiveTimescaleMod();
-        }
-        else
-        {
-            mod.NegativeTimescaleMod();
-        }
+        Trigger(slowMotion);
 
-        AdvanceRealTo(realStart, 3f);
+        AdvanceRealTo(3f);
         world.Time.TimeScale = 0f;
-        AdvanceRealTo(realStart, 6f);
+        AdvanceRealTo(6f);
 
         Assert.Equal(0f, Scale);
         Assert.Equal(2, Ends);
@@ -127,9 +141,8 @@ public sealed class TimeScaleModTests : IDisposable
     [InlineData(3f)]
     public void A_level_restart_ends_the_effect_and_puts_the_scale_back_to_one_for_good(float restartAfter)
     {
-        var realStart = world.Time.UnscaledElapsed;
-        mod.PositiveTimescaleMod();
-        AdvanceRealTo(realStart, restartAfter);
+        Trigger(slowMotion: true);
+        AdvanceRealTo(restartAfter);
         Assert.True(Scale < 1f);
 
         mod.KillOnRestart();
@@ -137,11 +150,7 @@ public sealed class TimeScaleModTests : IDisposable
         Assert.Equal(2, Ends);
 
         // Not even a change still under way drags it down again.
-        for (var frames = 0; frames < 240; frames++)
-        {
-            world.Step(Frame);
-            Assert.Equal(1f, Scale);
-        }
+        Assert.All(ScalesOverFrames(240), scale => Assert.Equal(1f, scale));
 
         Assert.Equal(2, Ends);
     }
@@ -149,22 +158,21 @@ public sealed class TimeScaleModTests : IDisposable
     [Fact]
     public void A_pause_during_the_change_of_scale_holds_and_the_change_goes_on_after_it()
     {
-        var realStart = world.Time.UnscaledElapsed;
-        mod.PositiveTimescaleMod();
-        AdvanceRealTo(realStart, 0.5f);
+        Trigger(slowMotion: true);
+        AdvanceRealTo(0.5f);
         var beforePause = Scale;
         Assert.InRange(beforePause, 0.51f, 0.99f);
 
         world.Time.TimeScale = 0f;
-        AdvanceRealTo(realStart, 1.5f);
+        AdvanceRealTo(1.5f);
         Assert.Equal(0f, Scale);
 
         world.Time.TimeScale = 1f;
         world.Step(Frame);
         Assert.InRange(Scale, 0.5f, beforePause);
-        AdvanceRealTo(realStart, 4.9f);
+        AdvanceRealTo(4.9f);
         Assert.Equal(0.5f, Scale);
-        AdvanceRealTo(realStart, 5.05f);
+        AdvanceRealTo(5.05f);
         Assert.Equal(1f, Scale);
     }
 
