@@ -7,8 +7,8 @@ using Gyre.Engine.Tweening;
 /// Spikes that rise out of one wall for a while. A static spike, one of the wall's spikes drawn at random, rises,
 /// stays and sinks back; the dynamic spike, always the sixth, rises higher and sweeps along the wall. One instance
 /// sits on each wall, so a trigger reaches every wall and each decides from its wall's number whether it takes part;
-/// a wall that does first ends its earlier spikes. Each spike is an object under this one whose child draws it with
-/// a rich-text label.
+/// a wall that does first ends its earlier spikes. Each spike is an object that rests inactive and carries, on
+/// itself or a child, the rich-text label that draws it.
 /// </summary>
 public sealed class SpikeMod : ModBase
 {
@@ -203,8 +203,8 @@ public sealed class SpikeMod : ModBase
         return spike;
     }
 
-    /// <summary>The spike's timer, kept after it completes: it draws the label on top of the wall and fades it in at
-    /// once, and killing it puts the spike back at rest.</summary>
+    /// <summary>The spike's timer, kept after it completes: at once it brings the label forward and fades it in;
+    /// killing it puts the spike back at rest.</summary>
     private Sequence Timeline(int spikeIndex, int id)
     {
         var label = labels[spikeIndex];

@@ -8,9 +8,11 @@ using Gyre.Engine.Rendering;
 /// the wall so that the row is <see cref="RowLength"/> units long whatever the wall's length: the mod's sideways
 /// sweep, four units either way, then runs along the wall without leaving it. A spike is an inactive object resting
 /// on the wall's centre line; its local y points at the ring's centre, so rising moves it inwards. Its child draws an
-/// upward triangle of the icon font whose tip is the spike's own position: at rest the triangle hides behind the
-/// wall (drawn just behind the wall's body), risen it stands on the wall. The child keeps its proportions on walls
-/// of any length and carries a solid collider on a kinematic body tagged "Spike", which ends a touching ball.
+/// upward triangle of the icon font whose tip is the spike's own position: at rest the tip is inside the wall and the
+/// rest of the triangle outside the ring, out of the ball's reach; risen, the triangle stands on the wall. It is drawn
+/// just behind the wall's body, which hides the part inside the wall. The child keeps its proportions on walls
+/// of any length and carries a collider on a kinematic body, tagged "Spike". The collider is solid: the ball ends its
+/// life on a collision with a spike, and a trigger would let it fly through.
 /// </summary>
 public static class SpikeBuilder
 {

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Gyre.Engine;
+using Gyre.Engine.Rendering;
 using Gyre.Tests.Support;
 using static Gyre.Tests.Game.Mods.SpikeRig;
 
@@ -241,7 +243,7 @@ public sealed class SpikeModTests : IDisposable
         for (var i = 0; i < count; i++)
         {
             var spike = rig.World.CreateObject($"spike {i}", holder.Transform, active: false);
-            spike.AddComponent<Gyre.Engine.Rendering.RichTextLabel>();
+            spike.AddComponent<RichTextLabel>();
             mod.spikes.Add(spike.Transform);
         }
 
@@ -266,7 +268,7 @@ public sealed class SpikeModTests : IDisposable
         }
     }
 
-    private static void AssertAtRest(Transform spike, System.Numerics.Vector3 rest)
+    private static void AssertAtRest(Transform spike, Vector3 rest)
     {
         var label = Label(spike);
         Assert.False(IsActive(spike));
