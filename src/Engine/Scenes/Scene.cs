@@ -43,13 +43,14 @@ public sealed class Scene
 
     internal void RemoveRoot(GameObject root) => roots.Remove(root);
 
-    /// <summary>Ends the build: wakes the roots in creation order, each hierarchy parent first.</summary>
+    /// <summary>Ends the build: wakes the roots in creation order, each hierarchy parent first. The roots are
+    /// taken before any wakes, since a waking object may leave the scene (kept across loads) and shift the rest.</summary>
     internal void FinishBuilding()
     {
         IsBuilding = false;
-        for (var i = 0; i < roots.Count; i++)
+        foreach (var root in roots.ToArray())
         {
-            roots[i].RefreshActiveInHierarchy();
+            root.RefreshActiveInHierarchy();
         }
     }
 

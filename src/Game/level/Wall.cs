@@ -20,7 +20,7 @@ public sealed class Wall : Component
     private const float FadeDuration = 0.5f;
     private const float CollisionPauseDuration = 0.5f;
     private const string PoolName = "Pool";
-    private const string DepthParticleItem = "WallDepthParticle";
+    public const string DepthParticleItem = "WallDepthParticle";
     private const string PlayerTag = "Player";
 
     private static readonly RunStateReset Defaults = new(static () => animationDuration = DefaultAnimationDuration);
@@ -42,6 +42,10 @@ public sealed class Wall : Component
     public GameEvent targetWallHitByPlayer = null!;
 
     public GameEvent nonTargetWallHitByPlayer = null!;
+
+    /// <summary>Where the ball touched the wall at its last scoring hit, written before the hit is announced, so
+    /// that what answers the hit can show it there.</summary>
+    public Vector3Variable? lastTargetHitPoint;
 
     public FloatReference globalMaxWallSize = new();
 
@@ -273,6 +277,13 @@ public sealed class Wall : Component
 
         if (isTarget)
         {
+            if (lastTargetHitPoint is not null)
+            {
+                lastTargetHitPoint.Value = contact.ContactCount > 0
+                    ? new Vector3(contact.GetContact(0).Point, 0f)
+                    : other.Transform.Position;
+            }
+
             targetWallHitByPlayer.Raise();
         }
         else

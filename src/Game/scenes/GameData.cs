@@ -45,6 +45,7 @@ public sealed class GameData
     public IntVariable CoinsIncrement { get; } = new("coinsIncrement", 1);
     public IntVariable CoinComboMultiplier { get; } = new("coinComboMultiplier");
     public GameEvent BgGradientChange { get; } = new("BgGradientChange");
+    public Vector3Variable LastTargetHitPoint { get; } = new("lastTargetHitPoint");
 
     // Events of the shell.
     public GameEvent SplashEnded { get; } = new("splashEnded");
@@ -66,4 +67,19 @@ public sealed class GameData
     public ColorVariable PaletteColor4 { get; } = new("paletteColor4", Gyre.Engine.Color.White);
     public ColorVariable PaletteColor5 { get; } = new("paletteColor5", Gyre.Engine.Color.White);
     public GameEvent UpdateColors { get; } = new("updateColors");
+
+    // What each palette colour paints.
+    public ColorVariable WallPaint => PaletteColor1;
+    public ColorVariable MarkPaint => PaletteColor2;
+    public ColorVariable BallPaint => PaletteColor3;
+    public ColorVariable TargetPaint => PaletteColor4;
+    public ColorVariable CoinPaint => PaletteColor5;
+
+    // The background's own darker palette, reshuffled as the score grows.
+    public ColorVariable BackgroundColor1 { get; } = new("backgroundColor1", Gyre.Engine.Color.Black);
+    public ColorVariable BackgroundColor2 { get; } = new("backgroundColor2", Gyre.Engine.Color.Black);
+    public ColorVariable BackgroundColor3 { get; } = new("backgroundColor3", Gyre.Engine.Color.Black);
+    public ColorVariable BackgroundColor4 { get; } = new("backgroundColor4", Gyre.Engine.Color.Black);
+    public ColorVariable BackgroundColor5 { get; } = new("backgroundColor5", Gyre.Engine.Color.Black);
+    public GameEvent UpdateBackgroundColors { get; } = new("updateBackgroundColors");
 }

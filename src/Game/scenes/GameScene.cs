@@ -23,8 +23,10 @@ public sealed class GameScene(GameData data, GameTuning tuning, PlatformServices
     public void Build(Scene scene)
     {
         SelectDefaultSkin();
+        BuildPalettes(scene);
         BuildCamera(scene);
-        BuildPool(scene);
+        var scoring = new ScoringBuilder(data, tuning, services);
+        var pool = BuildPool(scene, scoring);
         var manager = BuildManagers(scene);
         var depthParticles = scene.CreateObject("Depth Particles");
         var ring = scene.CreateObject("Ring");
@@ -37,7 +39,8 @@ public sealed class GameScene(GameData data, GameTuning tuning, PlatformServices
         var autoPlayer = scene.CreateObject("Auto Player").AddComponent<AutoPlayer>();
         autoPlayer.Configure(level, balls, data.Sensitivity);
         autoPlayer.Enabled = false;
-        new MenuBuilder(data).Build(scene, level, balls, autoPlayer);
+        var menus = new MenuBuilder(data, services).Build(scene, level, balls, autoPlayer);
+        scoring.Build(scene, menus, pool);
         WireFlow(scene.CreateObject("Game Flow"), manager, level, rotate, balls, controls);
         BuildSound(scene);
     }
@@ -57,14 +60,54 @@ public sealed class GameScene(GameData data, GameTuning tuning, PlatformServices
         camera.FieldOfView = tuning.ShownFieldOfView;
         camera.PictureAspect = tuning.PictureAspect;
         camera.BackgroundColor = tuning.BackgroundColor;
+
+        // The gradient fades from the top into the camera's colour at the bottom.
+        camera.GameObject.AddComponent<GradientBackground>();
+        var gradient = Paint<GradientColorSetter>(camera.GameObject, data.BackgroundColor1, data.UpdateBackgroundColors);
+        gradient.source2 = data.BackgroundColor2;
     }
 
-    private void BuildPool(Scene scene)
+    /// <summary>The palette of everything in play, drawn anew at every start, and the background's darker one,
+    /// reshuffled whenever the score asks for a change of background.</summary>
+    private void BuildPalettes(Scene scene)
+    {
+        var palettes = scene.CreateObject("Palettes");
+        Palette(palettes, tuning.Palette, data.UpdateColors, [data.PaletteColor1, data.PaletteColor2, data.PaletteColor3, data.PaletteColor4, data.PaletteColor5]);
+        var background = Palette(palettes, tuning.BackgroundPalette, data.UpdateBackgroundColors, [data.BackgroundColor1, data.BackgroundColor2, data.BackgroundColor3, data.BackgroundColor4, data.BackgroundColor5]);
+        Listen(palettes, data.BgGradientChange, background.ShufflePalette);
+    }
+
+    private static ColorSystem Palette(GameObject palettes, PaletteBounds bounds, GameEvent updated, List<ColorVariable> colors)
+    {
+        var system = palettes.AddComponent<ColorSystem>();
+        system.updateColors = updated;
+        system.huerandomDegreeMin = bounds.HueLeftOutMin;
+        system.huerandomDegreeMax = bounds.HueLeftOutMax;
+        system.saturationMin = bounds.SaturationMin;
+        system.saturationMax = bounds.SaturationMax;
+        system.valueMin = bounds.ValueMin;
+        system.valueMax = bounds.ValueMax;
+        system.palette = colors;
+        return system;
+    }
+
+    private SpawnPool BuildPool(Scene scene, ScoringBuilder scoring)
     {
         var pool = scene.CreateObject("Pool").AddComponent<SpawnPool>();
         pool.AddItem("Ball", BuildBall, preload: 2);
-        pool.AddItem(Ball.DeathParticlesItem, effect => BuildBurst(effect, tuning.BallColor, count: 24, speed: 5f, lifetime: 0.8f), preload: 2);
-        pool.AddItem("WallDepthParticle", effect => BuildBurst(effect, tuning.WallColor, count: 6, speed: 1.2f, lifetime: 0.6f), preload: 8);
+        pool.AddItem(Ball.DeathParticlesItem, effect => BuildBurst(effect, data.BallPaint, count: 24, speed: 5f, lifetime: 0.8f), preload: 2);
+        pool.AddItem(Wall.DepthParticleItem, BuildDepthParticle, preload: 8);
+        scoring.AddLabels(pool);
+        return pool;
+    }
+
+    /// <summary>Takes the walls' colour of the moment it is spawned, before it plays.</summary>
+    private void BuildDepthParticle(GameObject effect)
+    {
+        var particles = effect.AddComponent<ParticleSystem>();
+        effect.AddComponent<WallDepthParticle>().particleColorSetter = Paint<ParticleColorSetter>(effect, data.WallPaint, data.UpdateColors);
+        Burst(particles, count: 6, speed: 1.2f, lifetime: 0.6f);
+        effect.AddComponent<PooledEffect>().lifetime = 0.6f;
     }
 
     private LevelManager BuildManagers(Scene scene)
@@ -79,7 +122,7 @@ public sealed class GameScene(GameData data, GameTuning tuning, PlatformServices
         var init = online.AddComponent<ServicesInit>();
         init.analyticsService = services.Analytics;
         init.servicesInitialized = new GameEvent("servicesInitialized");
-        online.AddComponent<AnalyticsManager>();
+        online.AddComponent<AnalyticsManager>().analyticsService = services.Analytics;
 
         var manager = scene.CreateObject("Level Manager").AddComponent<LevelManager>();
         manager.levelsPlayedFromApplicationStart = data.LevelsPlayedFromApplicationStart;
@@ -219,6 +262,7 @@ public sealed class GameScene(GameData data, GameTuning tuning, PlatformServices
         look.Size = new Vector2(tuning.BallRadius * 2f);
         look.Color = tuning.BallColor;
         look.SortingOrder = 10;
+        Paint<SpriteColorSetter>(skin, data.BallPaint, data.UpdateColors);
         skin.AddComponent<BallVisibilityForwarder>();
 
         var component = ball.AddComponent<Ball>();
@@ -248,9 +292,16 @@ public sealed class GameScene(GameData data, GameTuning tuning, PlatformServices
         Listen(ball, data.NonTargetWallHitByPlayer, component.DecreaseBallSpeed, component.IncreaseConsecutiveNonTargetWallHitCounter, component.ResetConsecutiveTargetWallHitCounter);
     }
 
-    private static void BuildBurst(GameObject effect, Color color, int count, float speed, float lifetime)
+    private void BuildBurst(GameObject effect, ColorVariable paint, int count, float speed, float lifetime)
     {
         var particles = effect.AddComponent<ParticleSystem>();
+        Paint<ParticleColorSetter>(effect, paint, data.UpdateColors);
+        Burst(particles, count, speed, lifetime);
+        effect.AddComponent<PooledEffect>().lifetime = lifetime;
+    }
+
+    private static void Burst(ParticleSystem particles, int count, float speed, float lifetime)
+    {
         particles.BurstOnPlay = count;
         particles.EmissionRate = 0f;
         particles.MinSpeed = speed * 0.4f;
@@ -260,9 +311,7 @@ public sealed class GameScene(GameData data, GameTuning tuning, PlatformServices
         particles.MinSize = 0.06f;
         particles.MaxSize = 0.16f;
         particles.Damping = 1.5f;
-        particles.StartColor = color;
         particles.SortingOrder = 5;
-        effect.AddComponent<PooledEffect>().lifetime = lifetime;
     }
 
     private static CircleCollider2D BoundCircle(GameObject parent, string name)

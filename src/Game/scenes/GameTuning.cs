@@ -34,11 +34,20 @@ public sealed record GameTuning
 
     public float PictureAspect { get; init; } = 9f / 16f;
 
+    // Scoring: coins one hit pays at most, and the least time between two background changes.
+    public int MaxCoinsAdded { get; init; } = 5;
+    public int BackgroundChangeMinInterval { get; init; } = 8;
+
+    // The palette of walls, ball, marks and labels: light colours, their hues close (a wide share of the wheel
+    // is left out) but far enough apart that the target stands out from the walls.
+    public PaletteBounds Palette { get; init; } = new(HueLeftOutMin: 110f, HueLeftOutMax: 170f, SaturationMin: 0.42f, SaturationMax: 0.6f, ValueMin: 0.9f, ValueMax: 1f);
+
+    // The background's palette: dark, so that everything on it reads.
+    public PaletteBounds BackgroundPalette { get; init; } = new(HueLeftOutMin: 0f, HueLeftOutMax: 90f, SaturationMin: 0.5f, SaturationMax: 0.7f, ValueMin: 0.16f, ValueMax: 0.26f);
+
     // Colours until the palette takes over.
     public Color BackgroundColor { get; init; } = Color.FromBytes(0x14, 0x1B, 0x33);
     public Color WallColor { get; init; } = Color.FromBytes(0x8F, 0xA8, 0xD8);
-    public Color TargetWallColor { get; init; } = Color.FromBytes(0xFF, 0xC9, 0x3C);
     public Color BallColor { get; init; } = Color.FromBytes(0xF4, 0xF6, 0xFF);
-    public Color MarkColor { get; init; } = Color.FromBytes(0x5C, 0xF2, 0x9B);
     public Color ShadowColor { get; init; } = new(0f, 0f, 0f, 0.55f);
 }

@@ -9,19 +9,22 @@ using static UiFactory;
 
 /// <summary>
 /// The screens of the game scene on the UI canvas: the main menu (title, the carousel of level types with
-/// their play buttons, the demo behind), the view in play (pause button, level type), the pause menu and the
-/// game-over screen; the camera's reveal and dimming; the flow between them. Buttons answer the pointer and
+/// their play buttons and best scores, the coins, the demo behind), the view in play (pause button, level type,
+/// coins, score and best score), the pause menu and the game-over screen with the final score; the camera's
+/// reveal and dimming; the flow between them. Buttons answer the pointer and
 /// the menu actions: Left and Right turn the carousel, Confirm plays, P or Start pauses, Back goes back.
 /// </summary>
-public sealed class MenuBuilder(GameData data)
+public sealed class MenuBuilder(GameData data, PlatformServices services)
 {
+    private const string CoinGlyph = "\uF51E";
+
     private const float PlayCircleSize = 280f;
     private const float PlayRingWidth = 10f;
     private static readonly Vector2 PlayWallSize = new(30f, 5f);
 
     /// <summary>Builds the screens into the game scene while it is being built, around its level, balls,
     /// automatic player and camera (the scene's first root with a camera).</summary>
-    public void Build(Scene scene, BaseLevel level, BallsManager balls, AutoPlayer autoPlayer)
+    public MenuScreens Build(Scene scene, BaseLevel level, BallsManager balls, AutoPlayer autoPlayer)
     {
         var camera = FindCamera(scene);
         var root = scene.CreateObject("Menus");
@@ -38,11 +41,12 @@ public sealed class MenuBuilder(GameData data)
         flow.appFocus.fireOnAppPause.Add(flow.Pause);
 
         BuildMainMenu(root, flow);
-        BuildInGame(root, flow);
+        var screens = BuildInGame(root, flow);
         BuildPauseMenu(root, flow);
         BuildGameOver(root, flow);
         Listen(root, data.SplashEnded, flow.ShowMainMenu);
         Listen(root, data.GameOver, flow.HandleGameOver);
+        return screens;
     }
 
     private static Camera FindCamera(Scene scene)
@@ -69,14 +73,14 @@ public sealed class MenuBuilder(GameData data)
         return controller;
     }
 
-    private static void BuildMainMenu(GameObject root, MenuFlow flow)
+    private void BuildMainMenu(GameObject root, MenuFlow flow)
     {
         var menu = Element(root, MenuFlow.MainMenu);
         var content = menu.GameObject;
         Backdrop(content, MenuStyle.Navy.WithAlpha(MenuStyle.MenuBackdropAlpha), MenuStyle.BackdropOrder);
         Text(content, "Title", "GYRE", MenuStyle.BoldFont, MenuStyle.TitleSize, MenuStyle.Text, Top, new Vector2(0f, -300f), new Vector2(900f, 260f), MenuStyle.ContentOrder);
-        Image(content, "Accent", Top, new Vector2(0f, -450f), new Vector2(140f, 10f), MenuStyle.Gold, Shape.RoundedRectangle, MenuStyle.ContentOrder);
-        Text(content, "Tagline", "TURN THE RING  ·  HIT THE GOLD", MenuStyle.BoldFont, MenuStyle.BodySize, MenuStyle.Muted, Top, new Vector2(0f, -520f), new Vector2(960f, 60f), MenuStyle.ContentOrder);
+        Image(content, "Accent", Top, new Vector2(0f, -525f), new Vector2(140f, 10f), MenuStyle.Gold, Shape.RoundedRectangle, MenuStyle.ContentOrder);
+        Text(content, "Tagline", "TURN THE RING  ·  HIT THE GOLD", MenuStyle.BoldFont, MenuStyle.BodySize, MenuStyle.Muted, Top, new Vector2(0f, -585f), new Vector2(960f, 60f), MenuStyle.ContentOrder);
 
         var carousel = Node(content, "Level Types", Center, new Vector2(0f, -40f), new Vector2(1080f, 900f));
         var selector = carousel.GameObject.AddComponent<LevelSelector>();
@@ -88,12 +92,17 @@ public sealed class MenuBuilder(GameData data)
         RoundButton(carousel.GameObject, "Previous", Center, new Vector2(-390f, 120f), MenuStyle.LeftGlyph, MenuAction.Left).Clicked += selector.ShowPreviousPlayButton;
         RoundButton(carousel.GameObject, "Next", Center, new Vector2(390f, 120f), MenuStyle.RightGlyph, MenuAction.Right).Clicked += selector.ShowNextPlayButton;
 
+        var coins = content.AddComponent<ShowCoins>();
+        coins.points = data.Coins;
+        coins.playerData = services.PlayerData;
+        coins.scoreText = CoinFigure(content, TopRight, new Vector2(-MenuStyle.EdgeMargin, -MenuStyle.EdgeMargin - MenuStyle.RoundButtonSize * 0.5f), TextAlignment.Right);
+
         Text(content, "Hint", "LEFT / RIGHT  CHOOSE    ·    ENTER  PLAY", MenuStyle.BoldFont, MenuStyle.HintSize, MenuStyle.Muted.WithAlpha(0.8f), Bottom, new Vector2(0f, 150f), new Vector2(1000f, 50f), MenuStyle.ContentOrder);
     }
 
     /// <summary>One page of the carousel: the play button of a level type, ringed by as many walls as its
     /// ring has, with the type's name, its ring and the best score under it.</summary>
-    private static GameObject BuildLevelPage(GameObject carousel, MenuFlow flow, BaseLevel.LevelNumber levelType)
+    private GameObject BuildLevelPage(GameObject carousel, MenuFlow flow, BaseLevel.LevelNumber levelType)
     {
         var page = Node(carousel, $"Play {levelType}", Center, Vector2.Zero, new Vector2(1080f, 900f)).GameObject;
         var button = Button(page, "Play Button", Center, new Vector2(0f, 120f), new Vector2(PlayCircleSize), MenuStyle.Panel, Shape.Circle);
@@ -131,11 +140,16 @@ public sealed class MenuBuilder(GameData data)
 
         Text(page, "Name", LevelTypeNames.Of(levelType), MenuStyle.BoldFont, MenuStyle.NameSize, MenuStyle.Text, Center, new Vector2(0f, -150f), new Vector2(800f, 100f), MenuStyle.ContentOrder);
         Text(page, "Ring", LevelTypeNames.RingOf(levelType), MenuStyle.BoldFont, MenuStyle.BodySize, MenuStyle.Muted, Center, new Vector2(0f, -225f), new Vector2(800f, 60f), MenuStyle.ContentOrder);
-        Text(page, "Best", "BEST  0", MenuStyle.BoldFont, MenuStyle.BodySize, MenuStyle.Gold, Center, new Vector2(0f, -295f), new Vector2(800f, 60f), MenuStyle.ContentOrder);
+        var best = page.AddComponent<LevelBestText>();
+        best.text = Text(page, "Best", "", MenuStyle.BoldFont, MenuStyle.BodySize, MenuStyle.Gold, Center, new Vector2(0f, -295f), new Vector2(800f, 60f), MenuStyle.ContentOrder);
+        best.playerData = services.PlayerData;
+        best.key = ScoreCounter.HighscoreKey(data.HighScore.Name, levelType);
         return page;
     }
 
-    private static void BuildInGame(GameObject root, MenuFlow flow)
+    /// <summary>The view in play: the pause button, the level type and the coins along the top, and the score
+    /// with the level type's best under it.</summary>
+    private static MenuScreens BuildInGame(GameObject root, MenuFlow flow)
     {
         var view = Element(root, MenuFlow.InGame);
         var content = view.GameObject;
@@ -145,6 +159,25 @@ public sealed class MenuBuilder(GameData data)
         flow.levelName = Text(content, "Level Type", "", MenuStyle.BoldFont, MenuStyle.BodySize, MenuStyle.Muted, TopLeft, new Vector2(MenuStyle.EdgeMargin, -inset), new Vector2(500f, 60f), MenuStyle.ContentOrder);
         flow.levelName.Rect.Pivot = new Vector2(0f, 0.5f);
         flow.levelName.Alignment = TextAlignment.Left;
+        var coins = CoinFigure(content, TopLeft, new Vector2(MenuStyle.EdgeMargin, -inset - 70f), TextAlignment.Left);
+
+        var score = Text(content, "Score", "0", MenuStyle.BoldFont, MenuStyle.ScoreSize, MenuStyle.Text, Top, new Vector2(0f, -230f), new Vector2(900f, 170f), MenuStyle.ContentOrder);
+        Text(content, "Best Caption", "BEST", MenuStyle.BoldFont, MenuStyle.HintSize, MenuStyle.Muted, Top, new Vector2(0f, -405f), new Vector2(400f, 44f), MenuStyle.ContentOrder);
+        var best = Text(content, "Best", "0", MenuStyle.BoldFont, MenuStyle.BodySize, MenuStyle.Gold, Top, new Vector2(0f, -452f), new Vector2(400f, 56f), MenuStyle.ContentOrder);
+        return new MenuScreens(flow, score, best, coins);
+    }
+
+    /// <summary>A coin balance: the coin icon at the position, then the figure that the caller fills in, toward
+    /// the centre.</summary>
+    private static UiText CoinFigure(GameObject parent, Vector2 anchor, Vector2 position, TextAlignment side)
+    {
+        var towardCentre = side == TextAlignment.Left ? 1f : -1f;
+        var icon = Text(parent, "Coin Icon", CoinGlyph, MenuStyle.IconFont, MenuStyle.BodySize, MenuStyle.Gold, anchor, position + new Vector2(towardCentre * 24f, 0f), new Vector2(48f, 60f), MenuStyle.ContentOrder);
+        icon.Rect.Pivot = new Vector2(0.5f);
+        var figure = Text(parent, "Coins", "0", MenuStyle.BoldFont, MenuStyle.BodySize, MenuStyle.Text, anchor, position + new Vector2(towardCentre * 64f, 0f), new Vector2(400f, 60f), MenuStyle.ContentOrder);
+        figure.Rect.Pivot = new Vector2(side == TextAlignment.Left ? 0f : 1f, 0.5f);
+        figure.Alignment = side;
+        return figure;
     }
 
     private static void BuildPauseMenu(GameObject root, MenuFlow flow)
@@ -164,7 +197,7 @@ public sealed class MenuBuilder(GameData data)
         toMenu.Clicked += flow.BackToMenu;
     }
 
-    private static void BuildGameOver(GameObject root, MenuFlow flow)
+    private void BuildGameOver(GameObject root, MenuFlow flow)
     {
         var screen = Element(root, MenuFlow.GameOverScreen);
         screen.BackAction = flow.BackToMenu;
@@ -172,10 +205,26 @@ public sealed class MenuBuilder(GameData data)
         Backdrop(content, MenuStyle.Navy.WithAlpha(MenuStyle.GameOverBackdropAlpha), MenuStyle.BackdropOrder);
         Text(content, "Heading", "GAME OVER", MenuStyle.BoldFont, MenuStyle.HeadingSize, MenuStyle.Text, Center, new Vector2(0f, 380f), new Vector2(1000f, 160f), MenuStyle.ContentOrder);
         Image(content, "Accent", Center, new Vector2(0f, 280f), new Vector2(140f, 10f), MenuStyle.Gold, Shape.RoundedRectangle, MenuStyle.ContentOrder);
-        var replay = WideButton(content, "Replay", new Vector2(0f, 60f), MenuStyle.RedoGlyph, "REPLAY", MenuStyle.Gold, MenuStyle.Navy);
+        BuildFinalScore(root, content);
+        var replay = WideButton(content, "Replay", new Vector2(0f, -80f), MenuStyle.RedoGlyph, "REPLAY", MenuStyle.Gold, MenuStyle.Navy);
         replay.Clicked += flow.Replay;
         screen.DefaultFocus = replay;
-        var toMenu = WideButton(content, "Menu", new Vector2(0f, 60f - MenuStyle.WideButtonSize.Y - MenuStyle.StackGap), MenuStyle.BarsGlyph, "MENU", MenuStyle.PanelLight, MenuStyle.Text);
+        var toMenu = WideButton(content, "Menu", new Vector2(0f, -80f - MenuStyle.WideButtonSize.Y - MenuStyle.StackGap), MenuStyle.BarsGlyph, "MENU", MenuStyle.PanelLight, MenuStyle.Text);
         toMenu.Clicked += flow.BackToMenu;
+    }
+
+    /// <summary>The score of the game just lost and the best score under it, or word of a new best; filled in by
+    /// the always active root, as the screen is hidden when the game ends.</summary>
+    private void BuildFinalScore(GameObject root, GameObject content)
+    {
+        var score = Text(content, "Score", "", MenuStyle.BoldFont, MenuStyle.ScoreSize, MenuStyle.Text, Center, new Vector2(0f, 170f), new Vector2(900f, 170f), MenuStyle.ContentOrder);
+        var best = Text(content, "Best", "", MenuStyle.BoldFont, MenuStyle.BodySize, MenuStyle.Gold, Center, new Vector2(0f, 60f), new Vector2(900f, 60f), MenuStyle.ContentOrder);
+        var scores = new NumberTexts();
+        var bests = new NumberTexts("BEST  ");
+        Listen(root, data.GameOver, () =>
+        {
+            score.Text = scores.Get(data.Points.Value);
+            best.Text = data.IsHighscore.Value == 1 ? "NEW BEST" : bests.Get(data.HighScore.Value);
+        });
     }
 }

@@ -41,6 +41,7 @@ public static class MenuStyle
 
     // Text sizes, largest first.
     public const float TitleSize = 240f;
+    public const float ScoreSize = 150f;
     public const float HeadingSize = 128f;
     public const float NameSize = 76f;
     public const float ButtonTextSize = 56f;

@@ -20,7 +20,19 @@ public static class SceneWiring
         return component;
     }
 
+    /// <summary>Adds a colour setter that paints the object in the shared colour, now and whenever the palette
+    /// announces a change.</summary>
+    public static T Paint<T>(GameObject target, ColorVariable source, GameEvent paletteChanged) where T : ColorSetter, new()
+    {
+        var setter = target.AddComponent<T>();
+        setter.source = source;
+        Listen(target, paletteChanged, setter.SetColor);
+        return setter;
+    }
+
     public static FloatReference Follow(FloatVariable variable) => new() { UseConstant = false, Variable = variable };
 
     public static IntReference Follow(IntVariable variable) => new() { UseConstant = false, Variable = variable };
+
+    public static ColorReference Follow(ColorVariable variable) => new() { UseConstant = false, Variable = variable };
 }

@@ -23,8 +23,9 @@ public sealed class WallBuilder(GameData data, GameTuning tuning, GameObject dep
         wall.globalMinWallSize = new FloatReference(tuning.MinWallSize);
         wall.globalMaxDistanceFromCenter = new FloatReference(tuning.MaxDistanceFromCenter);
         wall.globalMinDistanceFromCenter = new FloatReference(tuning.MinDistanceFromCenter);
-        wall.wallAsTargetColor = new ColorReference(tuning.TargetWallColor);
-        wall.wallNormalColor = new ColorReference(tuning.WallColor);
+        wall.wallAsTargetColor = Follow(data.TargetPaint);
+        wall.wallNormalColor = Follow(data.WallPaint);
+        wall.lastTargetHitPoint = data.LastTargetHitPoint;
         wall.depthParticleParent = depthParticleParent;
 
         var shadow = Child<SpriteRenderer>(wallObject, "Shadow");
@@ -45,8 +46,10 @@ public sealed class WallBuilder(GameData data, GameTuning tuning, GameObject dep
 
         wall.sparkles = Child<ParticleSystem>(wallObject, "Sparkles");
         Sparkle(wall.sparkles);
+        Paint<ParticleColorSetter>(wall.sparkles.GameObject, data.TargetPaint, data.UpdateColors);
         wall.afterBallHit = Child<ParticleSystem>(wallObject, "After Ball Hit");
         HitBurst(wall.afterBallHit);
+        Paint<ParticleColorSetter>(wall.afterBallHit.GameObject, data.WallPaint, data.UpdateColors);
 
         // Parts that turn with the ring get kinematic bodies: a moved body costs the simulation nothing, while a
         // moved body-less (static) collider makes it allocate.
@@ -67,7 +70,7 @@ public sealed class WallBuilder(GameData data, GameTuning tuning, GameObject dep
     {
         var mark = Child<EffectMark>(wallObject, "Effect Mark");
         mark.wall = wall;
-        mark.markColor = new ColorReference(tuning.MarkColor);
+        mark.markColor = Follow(data.MarkPaint);
         mark.markSize = new FloatReference(0.22f);
         mark.markHit = data.MarkHit;
         mark.numberOfLastHitWall = data.NumberOfLastHitWall;
@@ -95,7 +98,6 @@ public sealed class WallBuilder(GameData data, GameTuning tuning, GameObject dep
         sparkles.MaxLifetime = 0.9f;
         sparkles.MinSize = 0.04f;
         sparkles.MaxSize = 0.1f;
-        sparkles.StartColor = tuning.TargetWallColor;
         sparkles.SortingOrder = 4;
     }
 
@@ -111,7 +113,6 @@ public sealed class WallBuilder(GameData data, GameTuning tuning, GameObject dep
         burst.MinLifetime = 0.25f;
         burst.MaxLifetime = 0.5f;
         burst.Damping = 2f;
-        burst.StartColor = tuning.WallColor;
         burst.SortingOrder = 4;
     }
 

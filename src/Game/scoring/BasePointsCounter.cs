@@ -50,9 +50,11 @@ public class BasePointsCounter : Component
 
     protected override void OnApplicationQuit() => SaveToSecuredPrefs();
 
-    /// <summary>The integer under the key; a missing key reads 0, and so does a value that is no integer, after
-    /// a word in the log.</summary>
-    protected int ReadStoredInt(string key)
+    protected int ReadStoredInt(string key) => ReadStoredInt(playerData, key, this);
+
+    /// <summary>The integer under the key in the store; a missing key reads 0, and so does a value that is no
+    /// integer, after a word in the log naming the reader.</summary>
+    public static int ReadStoredInt(IPlayerDataStore playerData, string key, Component reader)
     {
         if (playerData.TryReadInt(key, out var number))
         {
@@ -65,7 +67,7 @@ public class BasePointsCounter : Component
             return 0;
         }
 
-        Log.Warning($"The stored value of \"{key}\" is {stored.ToJsonString()}, not a whole number; it counts as 0.", this);
+        Log.Warning($"The stored value of \"{key}\" is {stored.ToJsonString()}, not a whole number; it counts as 0.", reader);
         return 0;
     }
 }

@@ -106,6 +106,9 @@ public sealed class ScoreCounter : BasePointsCounter
         AddAndUpdateScore(pointsFromPreviousGame.Value);
     }
 
+    /// <summary>The stored key of a level type's best score: the best score's name, "_" and the type's name.</summary>
+    public static string HighscoreKey(string highScoreName, LevelNumber levelNumber) => highScoreName + "_" + levelNumber;
+
     public int LoadHigscoreFromSecuredPrefs() => ReadStoredInt(GetLevelHighscoreStringForCurrentLevel());
 
     /// <summary>
@@ -183,7 +186,7 @@ public sealed class ScoreCounter : BasePointsCounter
         var levelNumber = endlessLevel?.levelNumber ?? default;
         if (!levelHighscoreStrings.TryGetValue(levelNumber, out var key))
         {
-            key = highScore.Name + "_" + levelNumber;
+            key = HighscoreKey(highScore.Name, levelNumber);
             levelHighscoreStrings.Add(levelNumber, key);
         }
 

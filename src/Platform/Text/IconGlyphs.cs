@@ -28,6 +28,7 @@ public static class IconGlyphs
     public const char ThumbsUp = '\uF164';
     public const char Moon = '\uF186';
     public const char Bars = '\uF0C9';
+    public const char CaretUp = '\uF0D8';
     public const char Bolt = '\uF0E7';
     public const char Snowflake = '\uF2DC';
     public const char Coins = '\uF51E';

@@ -52,6 +52,7 @@ public static class IconSet
         yield return (IconGlyphs.ChevronLeft, 320, new IconOutlineBuilder().Capsule(72, 256, 248, 80, 40).Capsule(72, 256, 248, 432, 40));
         yield return (IconGlyphs.ChevronRight, 320, new IconOutlineBuilder().Capsule(248, 256, 72, 80, 40).Capsule(248, 256, 72, 432, 40));
         yield return (IconGlyphs.Play, 448, new IconOutlineBuilder().Polygon(new(48, 32), new(432, 256), new(48, 480)));
+        yield return (IconGlyphs.CaretUp, 256, new IconOutlineBuilder().Polygon(new(128, 0), new(256, 512), new(0, 512)));
         yield return (IconGlyphs.Pause, 448, new IconOutlineBuilder().RoundedRectangle(48, 32, 128, 448, 24).RoundedRectangle(272, 32, 128, 448, 24));
         yield return (IconGlyphs.Bars, 448, new IconOutlineBuilder()
             .RoundedRectangle(0, 64, 448, 64, 32).RoundedRectangle(0, 224, 448, 64, 32).RoundedRectangle(0, 384, 448, 64, 32));

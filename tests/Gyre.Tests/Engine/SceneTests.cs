@@ -66,6 +66,25 @@ public class SceneTests
     }
 
     [Fact]
+    public void An_object_that_keeps_itself_across_loads_as_it_wakes_does_not_keep_the_next_root_asleep()
+    {
+        var index = world.Scenes.Register("game", scene =>
+        {
+            var keeper = scene.CreateObject("keeper").AddComponent<Recorder>();
+            keeper.Log = log;
+            keeper.OnAwakeDo = self => self.GameObject.KeepAcrossSceneLoads();
+            AddRecorder(scene, "next");
+        });
+
+        world.Scenes.LoadSceneAsync(index, LoadSceneMode.Additive);
+        world.Step(Frame);
+
+        Assert.Contains("next.Awake", log);
+        Assert.Contains("next.Start", log);
+        Assert.Contains("keeper.Start", log);
+    }
+
+    [Fact]
     public void Unloading_a_scene_destroys_its_objects()
     {
         var index = world.Scenes.Register("game", scene => AddRecorder(scene, "a"));

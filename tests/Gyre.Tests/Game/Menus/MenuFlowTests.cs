@@ -47,6 +47,19 @@ public sealed class MenuFlowTests
     }
 
     [Fact]
+    public void The_demo_behind_the_menu_scores_nothing_and_pays_nothing()
+    {
+        using var run = new MenuRun(seed: 5);
+        Assert.True(run.AdvanceUntil(() => run.IsShown(MenuFlow.MainMenu), 5f), "the main menu never came");
+        Assert.True(run.AdvanceUntil(() => run.Raised(run.Data.TargetWallHitByPlayer) >= 3, 60f), "the demo never hit the target");
+
+        Assert.Equal(0, run.Data.Points.Value);
+        Assert.Equal(0, run.Data.HighScore.Value);
+        Assert.Equal(0, run.Data.CoinComboMultiplier.Value);
+        Assert.Equal(0, run.Data.Coins.Value);
+    }
+
+    [Fact]
     public void Pause_comes_with_the_pause_action_or_a_lost_focus_and_dims_and_stops_the_game_until_resumed()
     {
         using var run = new MenuRun(seed: 4);

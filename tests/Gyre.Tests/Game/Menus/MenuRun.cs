@@ -21,7 +21,7 @@ public sealed class MenuRun : IDisposable
         World = new World(seed, new FakeTimeProvider(new DateTimeOffset(2026, 12, 23, 12, 0, 0, TimeSpan.Zero)));
         GameScenes.Register(World, Data, new GameTuning(), DesktopServices.On(folder.Path, []));
         events = new EventCounter(World);
-        foreach (var gameEvent in new[] { Data.LevelStart, Data.GameOver, Data.SplashEnded })
+        foreach (var gameEvent in new[] { Data.LevelStart, Data.GameOver, Data.SplashEnded, Data.TargetWallHitByPlayer })
         {
             Count(gameEvent);
         }

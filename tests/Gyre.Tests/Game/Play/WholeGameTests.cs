@@ -1,4 +1,9 @@
+using System.Globalization;
+using System.Numerics;
 using Gyre.Engine.Input;
+using Gyre.Engine.UI;
+using Gyre.Tests.Engine;
+using Gyre.Tests.Platform;
 
 namespace Gyre.Tests.Game.Play;
 
@@ -62,6 +67,71 @@ public sealed class WholeGameTests
         Assert.Equal(0, run.Raised(run.Data.GameOver));
         Assert.Equal(6, run.Data.CurrentWallsCountOnLevel.Value);
         Assert.Single(ActiveBalls(run));
+    }
+
+    [Fact]
+    public void Target_hits_pay_points_and_coins_where_the_ball_hit_and_the_best_score_outlives_a_restart()
+    {
+        using var folder = new TempFolder();
+        int best;
+        int coins;
+        using (var run = new GameRun(seed: 11, folder))
+        {
+            run.Level.StartLevelWithNumber((int)BaseLevel.LevelNumber.Random);
+            Assert.True(run.AdvanceUntil(() => run.Raised(run.Data.LevelStart) > 0, 3f), "the level never started");
+            run.AutoPlayer.Enabled = true;
+
+            Assert.True(run.AdvanceUntil(() => run.Raised(run.Data.TargetWallHitByPlayer) > 0, 20f), "no target hit");
+            var label = ShownLabel<PointsPlus>(run);
+            Assert.EndsWith(" " + run.Data.ScoreIncrement.Value.ToString(CultureInfo.InvariantCulture), label.pointText.Text);
+            var hit = run.Data.LastTargetHitPoint.Value;
+            Assert.Equal(0.9f, Vector3.Distance(hit, label.Transform.Position), 3);
+            Assert.True(label.Transform.Position.Length() < hit.Length(), "the label is not inside the ring");
+            Assert.EndsWith(" " + run.Data.CoinsIncrement.Value.ToString(CultureInfo.InvariantCulture), ShownLabel<CoinPlus>(run).pointText.Text);
+
+            Assert.True(run.AdvanceUntil(() => run.Raised(run.Data.TargetWallHitByPlayer) >= 8, 60f), "too few target hits");
+            run.AutoPlayer.Enabled = false;
+            run.World.Input.Keyboard.SetKey(KeyboardKey.Right, true);
+            Assert.True(run.AdvanceUntil(() => run.Raised(run.Data.GameOver) > 0, 120f), "the ball was never lost");
+            run.World.Input.Keyboard.ReleaseAll();
+
+            var hits = run.Raised(run.Data.TargetWallHitByPlayer);
+            best = run.Data.Points.Value;
+            coins = run.Services.PlayerData.GetFunds(CoinCounter.Coins);
+            Assert.InRange(best, hits, int.MaxValue);
+            Assert.Equal(best, run.Data.HighScore.Value);
+            Assert.Equal(1, run.Data.IsHighscore.Value);
+            Assert.InRange(coins, hits, hits * new GameTuning().MaxCoinsAdded);
+            Assert.Equal(coins, run.Data.Coins.Value);
+            Assert.Equal(best.ToString(CultureInfo.InvariantCulture), HudText(run, "Score"));
+            Assert.Equal(coins.ToString(CultureInfo.InvariantCulture), HudText(run, "Coins"));
+            run.World.NotifyApplicationQuit();
+        }
+
+        using var restarted = new GameRun(seed: 12, folder);
+        Assert.Equal(coins, restarted.Services.PlayerData.GetFunds(CoinCounter.Coins));
+        Assert.Equal(best, BasePointsCounter.ReadStoredInt(restarted.Services.PlayerData, "_ival_HighScore_Random", restarted.Level));
+
+        restarted.Level.StartLevelWithNumber((int)BaseLevel.LevelNumber.Random);
+        Assert.True(restarted.AdvanceUntil(() => restarted.Raised(restarted.Data.LevelStart) > 0, 3f), "the game after the restart never started");
+        Assert.Equal(best, restarted.Data.HighScore.Value);
+        Assert.Equal(0, restarted.Data.Points.Value);
+        Assert.Equal(best.ToString(CultureInfo.InvariantCulture), HudText(restarted, "Best"));
+
+        // Each level type keeps a best of its own.
+        restarted.Level.StartLevelWithNumber((int)BaseLevel.LevelNumber.Triple);
+        Assert.True(restarted.AdvanceUntil(() => restarted.Raised(restarted.Data.LevelStart) > 1, 3f), "the Triple game never started");
+        Assert.Equal(0, restarted.Data.HighScore.Value);
+    }
+
+    private static T ShownLabel<T>(GameRun run) where T : FloatingLabel =>
+        run.World.FindObjectsOfTypeList<T>().Single(label => label.GameObject.ActiveInHierarchy);
+
+    private static string HudText(GameRun run, string name)
+    {
+        var texts = new List<UiText>();
+        run.World.Ui.Find(MenuFlow.InGame)!.GameObject.GetComponentsInChildren(texts, includeInactive: true);
+        return texts.Single(text => text.GameObject.Name == name).Text;
     }
 
     private static List<Ball> ActiveBalls(GameRun run)

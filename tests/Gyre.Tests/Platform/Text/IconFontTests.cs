@@ -5,13 +5,14 @@ namespace Gyre.Tests.Platform.Text;
 public class IconFontTests
 {
     // Every icon the game's texts and menus show: the coin, the no-ads ban, the rewarded thumbs-up, the video film
-    // and the vibration phone, then menus, controls, the shop, settings and ball skins.
+    // and the vibration phone, then menus, controls, the shop, settings, ball skins and the spikes.
     private static readonly int[] UsedCodepoints =
     [
         0xF055, 0xF05E, 0xF164, 0xF008, 0xF10B,
         0xF060, 0xF061, 0xF053, 0xF054, 0xF04B, 0xF04C, 0xF0C9, 0xF013, 0xF01E, 0xF00D, 0xF00C,
         0xF091, 0xF005, 0xF51E, 0xF06B, 0xF07A, 0xF028, 0xF6A9, 0xF001,
         0xF111, 0xF004, 0xF0E7, 0xF2DC, 0xF186,
+        0xF0D8,
     ];
 
     public static TheoryData<int> UsedIcons => new(UsedCodepoints);

@@ -1,0 +1,245 @@
+using System.Numerics;
+using Gyre.Engine;
+using Gyre.Engine.Rendering;
+using Gyre.Engine.Tweening;
+
+/// <summary>
+/// Spikes that rise out of one wall for a while. A static spike, one of the wall's spikes drawn at random, rises,
+/// stays and sinks back; the dynamic spike, always the sixth, rises higher and sweeps along the wall. One instance
+/// sits on each wall, so a trigger reaches every wall and each decides from its wall's number whether it takes part;
+/// a wall that does first ends its earlier spikes. Each spike is an object that rests inactive and carries, on
+/// itself or a child, the rich-text label that draws it.
+/// </summary>
+public sealed class SpikeMod : ModBase
+{
+    public const int DynamicSpikeIndex = 5;
+    public const int MinSpikeCount = DynamicSpikeIndex + 1;
+    public const int MaxSpikeCount = 10;
+
+    public const float StaticSpikeHeight = 0.9f;
+    public const float DynamicSpikeHeight = 2f;
+
+    /// <summary>A spike's label's drawing order while it rests.</summary>
+    public const int HiddenSortingOrder = -1;
+
+    private const float FadeInDuration = 1f;
+    private const int ShownSortingOrder = 2;
+    private const float SweepStrength = 4f;
+
+    /// <summary>The wall this instance belongs to; set by the scene.</summary>
+    public Wall wall = null!;
+
+    /// <summary>The wall's spikes, <see cref="MinSpikeCount"/> to <see cref="MaxSpikeCount"/> of them, each with a
+    /// rich-text label on itself or a child; set by the scene before the mod is created.</summary>
+    public List<Transform> spikes = [];
+
+    private int idOfDynamicSpikeMod;
+    private int idOfStaticSpikeMod;
+    private Vector3[] initialPositionsOfSpikes = [];
+    private RichTextLabel[] labels = [];
+    private bool isConfigured;
+
+    private enum WallSelection
+    {
+        FirstWall,
+        EvenWalls,
+        AllButFirstWall,
+        AllWalls,
+    }
+
+    public void ShowStaticSpikeOnOneWall() => ShowStaticSpikeOn(WallSelection.FirstWall);
+
+    public void ShowDynamicSpikeOnOneWall() => ShowDynamicSpikeOn(WallSelection.FirstWall);
+
+    public void ShowStaticSpikeOnHalfWalls() => ShowStaticSpikeOn(WallSelection.EvenWalls);
+
+    public void ShowDynamicSpikeOnHalfWalls() => ShowDynamicSpikeOn(WallSelection.EvenWalls);
+
+    public void ShowStaticSpikeOnN1Walls() => ShowStaticSpikeOn(WallSelection.AllButFirstWall);
+
+    public void ShowDynamicSpikeOnN1Walls() => ShowDynamicSpikeOn(WallSelection.AllButFirstWall);
+
+    public void ShowStaticSpikeOnAllWalls() => ShowStaticSpikeOn(WallSelection.AllWalls);
+
+    public void ShowDynamicSpikeOnAllWalls() => ShowDynamicSpikeOn(WallSelection.AllWalls);
+
+    /// <summary>Ends this wall's spikes without completing them: their kill callbacks put each spike back at rest at
+    /// once. A level restart ends the spikes through this.</summary>
+    public void KillSpikeTweeners()
+    {
+        World.Tweens.Kill(idOfDynamicSpikeMod);
+        World.Tweens.Kill(idOfStaticSpikeMod);
+    }
+
+    /// <summary>Shows spike <paramref name="spikeIndex"/>: it fades in, rises from 0.75 of the duration on, stays, and
+    /// sinks back from five times the duration on.</summary>
+    public void ShowStaticSpike(float duration, int spikeIndex)
+    {
+        if (!CanShow(spikeIndex))
+        {
+            return;
+        }
+
+        var spike = Raise(spikeIndex);
+        var moveUp = spike.LocalMoveYTo(StaticSpikeHeight, duration).SetId(idOfStaticSpikeMod);
+        Timeline(spikeIndex, idOfStaticSpikeMod)
+            .Insert(duration * 0.75f, moveUp)
+            .InsertCallback(duration * 5f, () => StartSlowReturn(spikeIndex, duration * 0.5f, idOfStaticSpikeMod));
+    }
+
+    /// <summary>Shows spike <paramref name="spikeIndex"/> as the dynamic spike: it fades in, rises higher from 0.75 of
+    /// the duration on, sweeps along the wall for five durations from one duration on, then sinks back.</summary>
+    public void ShowDynamicSpike(float duration, int spikeIndex)
+    {
+        if (!CanShow(spikeIndex))
+        {
+            return;
+        }
+
+        var spike = Raise(spikeIndex);
+        var moveUp = spike.LocalMoveYTo(DynamicSpikeHeight, duration).SetId(idOfDynamicSpikeMod);
+
+        // The sweep writes x alone, so that the rise it overlaps keeps going up.
+        var sweep = World.Tweens
+            .Shake(
+                () => spike.LocalPosition,
+                p => spike.LocalPosition = spike.LocalPosition with { X = p.X },
+                duration * 5f,
+                new Vector3(SweepStrength, 0f, 0f),
+                vibrato: 1,
+                randomness: 90f,
+                snapping: false,
+                fadeOut: false)
+            .SetId(idOfDynamicSpikeMod)
+            .SetLink(spike.GameObject);
+        Timeline(spikeIndex, idOfDynamicSpikeMod)
+            .Insert(duration * 0.75f, moveUp)
+            .Insert(duration, sweep)
+            .AppendCallback(() => StartSlowReturn(spikeIndex, duration * 0.5f, idOfDynamicSpikeMod));
+    }
+
+    protected override void Awake()
+    {
+        idOfDynamicSpikeMod = InstanceId;
+        idOfStaticSpikeMod = unchecked(InstanceId * InstanceId);
+        isConfigured = ReadSpikes();
+    }
+
+    /// <summary>Records every spike's rest position and finds its label; false, with the reason logged, when the
+    /// spikes cannot be shown.</summary>
+    private bool ReadSpikes()
+    {
+        if (wall is null || spikes.Count is < MinSpikeCount or > MaxSpikeCount)
+        {
+            Log.Error($"The spike mod '{GameObject.Name}' needs its wall and {MinSpikeCount} to {MaxSpikeCount} spikes (it has {spikes.Count}); it shows none.", this);
+            return false;
+        }
+
+        initialPositionsOfSpikes = new Vector3[MaxSpikeCount];
+        labels = new RichTextLabel[spikes.Count];
+        for (var i = 0; i < spikes.Count; i++)
+        {
+            initialPositionsOfSpikes[i] = spikes[i].LocalPosition;
+            if (spikes[i].GameObject.GetComponentInChildren<RichTextLabel>(includeInactive: true) is not { } label)
+            {
+                Log.Error($"The spike '{spikes[i].GameObject.Name}' of '{GameObject.Name}' has no rich-text label; the wall shows no spikes.", this);
+                return false;
+            }
+
+            labels[i] = label;
+        }
+
+        return true;
+    }
+
+    private void ShowStaticSpikeOn(WallSelection selection)
+    {
+        if (TakesPart(selection))
+        {
+            KillSpikeTweeners();
+            ShowStaticSpike(effectDuration, World.Random.Range(0, spikes.Count));
+        }
+    }
+
+    private void ShowDynamicSpikeOn(WallSelection selection)
+    {
+        if (TakesPart(selection))
+        {
+            KillSpikeTweeners();
+            ShowDynamicSpike(effectDuration, DynamicSpikeIndex);
+        }
+    }
+
+    private bool TakesPart(WallSelection selection) => isConfigured && selection switch
+    {
+        WallSelection.FirstWall => wall.wallNumber == 1,
+        WallSelection.EvenWalls => wall.wallNumber % 2 == 0,
+        WallSelection.AllButFirstWall => wall.wallNumber != 1,
+        _ => true,
+    };
+
+    private bool CanShow(int spikeIndex)
+    {
+        if (!isConfigured)
+        {
+            return false;
+        }
+
+        if (spikeIndex < 0 || spikeIndex >= spikes.Count)
+        {
+            Log.Error($"'{GameObject.Name}' has no spike {spikeIndex}; it has {spikes.Count}.", this);
+            return false;
+        }
+
+        return true;
+    }
+
+    /// <summary>Activates the spike at its rest position.</summary>
+    private Transform Raise(int spikeIndex)
+    {
+        var spike = spikes[spikeIndex];
+        spike.GameObject.SetActive(true);
+        spike.LocalPosition = initialPositionsOfSpikes[spikeIndex];
+        return spike;
+    }
+
+    /// <summary>The spike's timer, kept after it completes: at once it brings the label forward and fades it in;
+    /// killing it puts the spike back at rest.</summary>
+    private Sequence Timeline(int spikeIndex, int id)
+    {
+        var label = labels[spikeIndex];
+        return World.Tweens.Sequence()
+            .SetId(id)
+            .SetAutoKill(false)
+            .SetLink(spikes[spikeIndex].GameObject)
+            .InsertCallback(0f, () => label.SortingOrder = ShownSortingOrder)
+            .Insert(0f, label.FadeTo(1f, FadeInDuration))
+            .OnKill(() => ReturnInstantly(spikeIndex));
+    }
+
+    /// <summary>
+    /// Sinks the spike back and fades it out. The two tweens carry the kind's id, so that a trigger during the return
+    /// ends them with the rest: left running, they would hide a spike shown again meanwhile once they ended.
+    /// </summary>
+    private void StartSlowReturn(int spikeIndex, float duration, int id)
+    {
+        var spike = spikes[spikeIndex];
+        var label = labels[spikeIndex];
+        spike.LocalMoveTo(initialPositionsOfSpikes[spikeIndex], duration).SetId(id);
+        label.FadeTo(0f, duration).SetId(id).OnComplete(() =>
+        {
+            spike.GameObject.SetActive(false);
+            label.SortingOrder = HiddenSortingOrder;
+        });
+    }
+
+    private void ReturnInstantly(int spikeIndex)
+    {
+        var spike = spikes[spikeIndex];
+        var label = labels[spikeIndex];
+        spike.LocalPosition = initialPositionsOfSpikes[spikeIndex];
+        label.Alpha = 0f;
+        label.SortingOrder = HiddenSortingOrder;
+        spike.GameObject.SetActive(false);
+    }
+}

@@ -1,0 +1,130 @@
+using System.Numerics;
+using Gyre.Engine;
+using Gyre.Engine.Pooling;
+using Gyre.Engine.Rendering;
+using Gyre.Engine.Scenes;
+using static SceneWiring;
+
+/// <summary>
+/// The score, the best score of the level type and the coins of the game in play: a target hit scores, pays the
+/// combo's coins, raises the combo and pops the two floating labels where the ball touched the wall; an ordinary
+/// hit lowers the combo; a new game resets the score and the combo. The demo behind the menu counts nothing.
+/// </summary>
+public sealed class ScoringBuilder(GameData data, GameTuning tuning, PlatformServices services)
+{
+    public const string PointsLabelItem = "PointsPlus";
+    public const string CoinsLabelItem = "CoinPlus";
+
+    // The labels' icons as escaped code points of the icon font: a star, and a stack of coins.
+    private const string PointsIcon = "\\U0000F005";
+    private const string CoinsIcon = "\\U0000F51E";
+
+    private const float LabelSize = 0.7f;
+
+    // The points label sits this far inside the ring from the hit, the coins label as far again.
+    private const float LabelInset = 0.9f;
+
+    private const int LabelOrder = 30;
+
+    /// <summary>The floating labels, in the scene's pool.</summary>
+    public void AddLabels(SpawnPool pool)
+    {
+        pool.AddItem(PointsLabelItem, label => Label<PointsPlus>(label, PointsIcon, data.TargetPaint).scoreIncrement = Follow(data.ScoreIncrement), preload: 3);
+        pool.AddItem(CoinsLabelItem, label => Label<CoinPlus>(label, CoinsIcon, data.CoinPaint).coinsIncrement = Follow(data.CoinsIncrement), preload: 3);
+    }
+
+    public void Build(Scene scene, MenuScreens screens, SpawnPool pool)
+    {
+        var root = scene.CreateObject("Score");
+        var score = BuildScore(root, screens);
+        var coins = BuildCoins(root, screens);
+        var flow = screens.Flow;
+        bool Counts() => flow.Mode != MenuMode.Menu;
+
+        void PayTargetHit()
+        {
+            if (!Counts())
+            {
+                return;
+            }
+
+            // The hit scores and pays with the combo it continues, then raises it.
+            score.AddPoints(0);
+            coins.AddPoints(0);
+            coins.IncreaseCombo();
+            SpawnLabels(pool);
+        }
+
+        Listen(root, data.TargetWallHitByPlayer, PayTargetHit);
+        Listen(root, data.NonTargetWallHitByPlayer, () =>
+        {
+            if (Counts())
+            {
+                coins.DecreaseCombo();
+            }
+        });
+        Listen(root, data.LevelRestart, () =>
+        {
+            if (Counts())
+            {
+                score.Reset();
+                coins.ResetCombo();
+            }
+        });
+    }
+
+    private ScoreCounter BuildScore(GameObject root, MenuScreens screens)
+    {
+        var score = root.AddComponent<ScoreCounter>();
+        score.points = data.Points;
+        score.playerData = services.PlayerData;
+        score.scoreText = screens.Score;
+        score.highScoreText = screens.Best;
+        score.highScore = data.HighScore;
+        score.scoreIncrementVar = data.ScoreIncrement;
+        score.isHighscore = data.IsHighscore;
+        score.isEvenHighscore = data.IsEvenHighscore;
+        score.BgGradientChange = data.BgGradientChange;
+        score.minIntervalInSeconds = tuning.BackgroundChangeMinInterval;
+        score.coinComboMultiplier = Follow(data.CoinComboMultiplier);
+        score.wallDistanceMultipier = Follow(data.WallDistanceMultiplier);
+        score.speedMultiplier = Follow(data.SpeedPointsMultiplier);
+        score.gameDifficulty = Follow(data.GameDifficulty);
+        score.pointsFromPreviousGame = data.PointsFromPreviousLevel;
+        return score;
+    }
+
+    private CoinCounter BuildCoins(GameObject root, MenuScreens screens)
+    {
+        var coins = root.AddComponent<CoinCounter>();
+        coins.points = data.Coins;
+        coins.playerData = services.PlayerData;
+        coins.scoreText = screens.Coins;
+        coins.coinsIncrement = Follow(data.CoinsIncrement);
+        coins.maxCoinsAdded = new IntReference(tuning.MaxCoinsAdded);
+        coins.coinComboMultiplier = data.CoinComboMultiplier;
+        return coins;
+    }
+
+    private void SpawnLabels(SpawnPool pool)
+    {
+        var hit = data.LastTargetHitPoint.Value;
+        var distance = hit.Length();
+        var inward = distance > LabelInset * 2f ? -hit / distance : Vector3.Zero;
+        pool.Spawn(PointsLabelItem, hit + inward * LabelInset, Vector3.Zero);
+        pool.Spawn(CoinsLabelItem, hit + inward * (LabelInset * 2f), Vector3.Zero);
+    }
+
+    private T Label<T>(GameObject label, string icon, ColorVariable paint) where T : FloatingLabel, new()
+    {
+        var text = label.AddComponent<RichTextLabel>();
+        text.Font = MenuStyle.BoldFont;
+        text.FontSize = LabelSize;
+        text.SortingOrder = LabelOrder;
+        Paint<WorldTextColorSetter>(label, paint, data.UpdateColors);
+        var floating = label.AddComponent<T>();
+        floating.pointText = text;
+        floating.fontIcon = icon;
+        return floating;
+    }
+}
