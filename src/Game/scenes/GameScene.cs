@@ -30,7 +30,8 @@ public sealed class GameScene(GameData data, GameTuning tuning, PlatformServices
         var manager = BuildManagers(scene);
         var depthParticles = scene.CreateObject("Depth Particles");
         var ring = scene.CreateObject("Ring");
-        var level = BuildLevel(ring, depthParticles);
+        var walls = new WallBuilder(data, tuning, depthParticles);
+        var level = BuildLevel(ring, walls);
         var rotate = BuildRotation(ring);
         var balls = scene.CreateObject("Balls").AddComponent<BallsManager>();
         balls.ballCount = data.BallCount;
@@ -42,6 +43,7 @@ public sealed class GameScene(GameData data, GameTuning tuning, PlatformServices
         var menus = new MenuBuilder(data, services).Build(scene, level, balls, autoPlayer);
         scoring.Build(scene, menus, pool);
         WireFlow(scene.CreateObject("Game Flow"), manager, level, rotate, balls, controls);
+        new ModsBuilder(data, tuning, services).Build(scene, menus, rotate, level, balls, walls.Mods);
         BuildSound(scene);
     }
 
@@ -133,7 +135,7 @@ public sealed class GameScene(GameData data, GameTuning tuning, PlatformServices
         return manager;
     }
 
-    private EndlessLevel BuildLevel(GameObject ring, GameObject depthParticles)
+    private EndlessLevel BuildLevel(GameObject ring, WallBuilder walls)
     {
         var level = ring.AddComponent<EndlessLevel>();
         level.levelRestart = data.LevelRestart;
@@ -158,7 +160,6 @@ public sealed class GameScene(GameData data, GameTuning tuning, PlatformServices
         level.innerLevelBound.GameObject.AddComponent<LevelBounds2D>();
         level.outerLevelBound = BoundCircle(bounds, "Outer Bound");
 
-        var walls = new WallBuilder(data, tuning, depthParticles);
         for (var count = WallCountOfFirstShape; count <= WallCountOfLastShape; count++)
         {
             var shapeObject = ring.Scene.CreateObject($"{count} Walls", ring.Transform);
