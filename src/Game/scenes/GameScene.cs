@@ -9,9 +9,10 @@ using Kestrel_SDK.KestrelPrefs;
 using static SceneWiring;
 
 /// <summary>
-/// The game scene (build index 1): the camera, the object pool with the ball and the effects, the five prepared
-/// rings of two to six walls under the turning ring, the bound circles, the balls manager, the touch controls,
-/// the managers of the run, and the wiring of one game from the choice of a level type to game over.
+/// The game scene (build index 1): the palettes, the camera and its background, the object pool with the ball,
+/// the effects and the floating labels, the five prepared rings of two to six walls under the turning ring, the
+/// bound circles, the balls manager, the touch controls, the managers of the run, the screens, the scoring, the
+/// mods, and the wiring of one game from the choice of a level type to game over.
 /// </summary>
 public sealed class GameScene(GameData data, GameTuning tuning, PlatformServices services)
 {
@@ -42,8 +43,8 @@ public sealed class GameScene(GameData data, GameTuning tuning, PlatformServices
         autoPlayer.Enabled = false;
         var menus = new MenuBuilder(data, services).Build(scene, level, balls, autoPlayer);
         scoring.Build(scene, menus, pool);
-        WireFlow(scene.CreateObject("Game Flow"), manager, level, rotate, balls, controls);
         new ModsBuilder(data, tuning, services).Build(scene, menus, rotate, level, balls, walls.Mods);
+        WireFlow(scene.CreateObject("Game Flow"), manager, level, rotate, balls, controls);
         BuildSound(scene);
     }
 

@@ -12,8 +12,9 @@ using static SceneWiring;
 /// </summary>
 public sealed class ModsBuilder(GameData data, GameTuning tuning, PlatformServices services)
 {
-    /// <summary>Builds after the game's own flow, so that its restart listener runs first (listeners run latest
-    /// first) and ends the mods before the next ring is laid out.</summary>
+    /// <summary>Builds before the game's own flow, so that its restart listener runs after the flow's (listeners
+    /// run latest first): the mods end on the next ring as laid out, and walls on their way back head for their
+    /// new places.</summary>
     public void Build(Scene scene, MenuScreens screens, RotateLevel ring, BaseLevel level, BallsManager balls, IReadOnlyList<WallMods> walls)
     {
         var rules = new RuleModsBuilder(data).Build(scene, ring, level, balls);
