@@ -23,7 +23,8 @@ public class GameFrameBenchmarks
         world = new World(seed: 3);
         data = new GameData();
         var services = DesktopPlatform.Open(dataFolder, _ => { });
-        GameScenes.Register(world, data, new GameTuning(), services);
+        // Mods are measured on their own (ModsFrameBenchmarks); here the game plays without them.
+        GameScenes.Register(world, data, new GameTuning { ModsQuietStart = 1_000_000f }, services);
         GameScenes.LoadGameWithoutMenus(world);
         world.Advance(1.5f);
         world.FindObjectOfType<AutoPlayer>(includeInactive: true)!.Enabled = true;

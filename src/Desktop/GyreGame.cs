@@ -59,7 +59,7 @@ public sealed class GyreGame : Game
 
         audio = AudioOutput.Create(HasAudio, log);
         input = new DesktopInput(point => Renderer?.Picture.PictureFractionAt(point, Window.ClientBounds.Size));
-        GameScenes.Register(world, new GameData(), new GameTuning(), services);
+        GameScenes.Register(world, new GameData(), new GameTuning { AllModsUnlocked = options.AllMods }, services);
         world.Scenes.LoadSceneAsync(GameScenes.StartIndex);
     }
 

@@ -57,7 +57,7 @@ public static class Program
     {
         var dataFolder = DataFolder.Resolve(options.DataDirectory);
         var services = DesktopPlatform.Open(dataFolder, message => Console.Error.WriteLine($"gyre: {message}"));
-        var summary = HeadlessRun.Play(options.Seed ?? Random.Shared.Next(), options.Seconds!.Value, services);
+        var summary = HeadlessRun.Play(options.Seed ?? Random.Shared.Next(), options.Seconds!.Value, services, new GameTuning { AllModsUnlocked = options.AllMods });
         Console.Out.WriteLine(summary);
         return 0;
     }

@@ -11,14 +11,14 @@ public static class HeadlessRun
 {
     public const float Frame = World.DefaultFrameDuration;
 
-    public static HeadlessSummary Play(int seed, float simulatedSeconds, PlatformServices services)
+    public static HeadlessSummary Play(int seed, float simulatedSeconds, PlatformServices services, GameTuning tuning)
     {
         using var world = new World(seed);
         var data = new GameData();
         var games = 0;
         var hitsThisGame = 0;
         var mostHits = 0;
-        GameScenes.Register(world, data, new GameTuning(), services);
+        GameScenes.Register(world, data, tuning, services);
         GameScenes.LoadGameWithoutMenus(world);
         var level = world.FindObjectOfType<EndlessLevel>() ?? throw new InvalidOperationException("The game scene has no level.");
         var autoPlayer = world.FindObjectOfType<AutoPlayer>(includeInactive: true) ?? throw new InvalidOperationException("The game scene has no automatic player.");

@@ -16,6 +16,7 @@ public sealed record HostOptions
           --data-dir DIR       folder for preferences and saves, instead of the player's data folder
           --font PATH          TrueType or OpenType font file for all text, instead of the system's sans-serif font
           --fullscreen         start in fullscreen
+          --all-mods           every mod can fire from the first game on, as if all were unlocked
           --headless --autoplay --seconds S
                                no window: the automatic player plays games for S simulated seconds as fast
                                as the machine allows, then prints games played and frames per second
@@ -37,6 +38,9 @@ public sealed record HostOptions
     public string? FontPath { get; init; }
 
     public bool Fullscreen { get; init; }
+
+    /// <summary>Every mod can fire from the first game on; nothing is stored of it.</summary>
+    public bool AllMods { get; init; }
 
     /// <summary>Run without a window; needs <see cref="Autoplay"/> and <see cref="Seconds"/>.</summary>
     public bool Headless { get; init; }
@@ -67,6 +71,9 @@ public sealed record HostOptions
                     break;
                 case "--fullscreen":
                     parsed = parsed with { Fullscreen = true };
+                    break;
+                case "--all-mods":
+                    parsed = parsed with { AllMods = true };
                     break;
                 case "--headless":
                     parsed = parsed with { Headless = true };

@@ -56,6 +56,9 @@ public sealed class RotateLevel : Component
         sensitivity.Value = start > 0f ? currentBallSpeed.Value * (startSensitivity.Value / start) : startSensitivity.Value;
     }
 
+    /// <summary>True while the controls turn the ring the other way.</summary>
+    public bool IsInverted => rotationDirection < 0f;
+
     public void SetNormalRotationDirection() => rotationDirection = 1f;
 
     public void SetInversedRotationDirection() => rotationDirection = -1f;

@@ -9,6 +9,10 @@ public sealed class AllGoldWallsForXTimeMod : WallTypeMod
 
     public void SetGoldWallsForXTime() => StartTimer(SetAllWallsGoldAndKeepThem, EndAllGold);
 
+    /// <summary>Lifts the hold on the single target at once, so that the next ring gets its target when laid out
+    /// (a ring of a fixed wall count never clears the hold itself); the running timer still ends as usual.</summary>
+    public override void KillOnRestart() => isAllGoldWallsForXTimeEnabled.Value = 0;
+
     private void SetAllWallsGoldAndKeepThem()
     {
         Level?.SetAllWallsToBeGold();

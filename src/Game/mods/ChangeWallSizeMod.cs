@@ -12,11 +12,12 @@ public class ChangeWallSizeMod : ModBase
     public Wall wall = null!;
 
     private float sizeModifier;
+    private Tween? wayBack;
 
     /// <summary>
     /// Scales the object's x to the factor over <see cref="ModBase.effectDuration"/>, then back to (1, 1, 1) over
     /// as long again. The timer, found by this component's instance id, is kept after its end and has no kill
-    /// callback, so killing it leaves the scale wherever it was; the way back has no id at all.
+    /// callback; the way back has no id of its own.
     /// </summary>
     public virtual void ChangeWallSize()
     {
@@ -32,14 +33,21 @@ public class ChangeWallSizeMod : ModBase
     /// <summary>The x scale the object takes for the effect.</summary>
     public virtual float GetSizeModifier() => 1f;
 
-    /// <summary>Kills this instance's timers without completing them.</summary>
-    public override void KillOnRestart() => World.Tweens.Kill(InstanceId);
+    /// <summary>Kills this instance's timers without completing them, and the way back, and puts the object back
+    /// at its rest scale, so that the next ring's walls have the lengths it lays out.</summary>
+    public override void KillOnRestart()
+    {
+        World.Tweens.Kill(InstanceId);
+        wayBack?.Kill();
+        wayBack = null;
+        Transform.LocalScale = Vector3.One;
+    }
 
     private void ReturnToRestScale()
     {
         if (Transform.LocalScale != Vector3.One)
         {
-            Transform.ScaleTo(Vector3.One, effectDuration);
+            wayBack = Transform.ScaleTo(Vector3.One, effectDuration);
         }
     }
 }

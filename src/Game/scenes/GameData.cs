@@ -47,6 +47,9 @@ public sealed class GameData
     public GameEvent BgGradientChange { get; } = new("BgGradientChange");
     public Vector3Variable LastTargetHitPoint { get; } = new("lastTargetHitPoint");
 
+    // The mods, their pools and the dispatcher's sizes.
+    public ModData Mods { get; } = new();
+
     // Events of the shell.
     public GameEvent SplashEnded { get; } = new("splashEnded");
 

@@ -9,9 +9,10 @@ using Kestrel_SDK.KestrelPrefs;
 using static SceneWiring;
 
 /// <summary>
-/// The game scene (build index 1): the camera, the object pool with the ball and the effects, the five prepared
-/// rings of two to six walls under the turning ring, the bound circles, the balls manager, the touch controls,
-/// the managers of the run, and the wiring of one game from the choice of a level type to game over.
+/// The game scene (build index 1): the palettes, the camera and its background, the object pool with the ball,
+/// the effects and the floating labels, the five prepared rings of two to six walls under the turning ring, the
+/// bound circles, the balls manager, the touch controls, the managers of the run, the screens, the scoring, the
+/// mods, and the wiring of one game from the choice of a level type to game over.
 /// </summary>
 public sealed class GameScene(GameData data, GameTuning tuning, PlatformServices services)
 {
@@ -30,7 +31,8 @@ public sealed class GameScene(GameData data, GameTuning tuning, PlatformServices
         var manager = BuildManagers(scene);
         var depthParticles = scene.CreateObject("Depth Particles");
         var ring = scene.CreateObject("Ring");
-        var level = BuildLevel(ring, depthParticles);
+        var walls = new WallBuilder(data, tuning, depthParticles);
+        var level = BuildLevel(ring, walls);
         var rotate = BuildRotation(ring);
         var balls = scene.CreateObject("Balls").AddComponent<BallsManager>();
         balls.ballCount = data.BallCount;
@@ -41,6 +43,7 @@ public sealed class GameScene(GameData data, GameTuning tuning, PlatformServices
         autoPlayer.Enabled = false;
         var menus = new MenuBuilder(data, services).Build(scene, level, balls, autoPlayer);
         scoring.Build(scene, menus, pool);
+        new ModsBuilder(data, tuning, services).Build(scene, menus, rotate, level, balls, walls.Mods);
         WireFlow(scene.CreateObject("Game Flow"), manager, level, rotate, balls, controls);
         BuildSound(scene);
     }
@@ -133,7 +136,7 @@ public sealed class GameScene(GameData data, GameTuning tuning, PlatformServices
         return manager;
     }
 
-    private EndlessLevel BuildLevel(GameObject ring, GameObject depthParticles)
+    private EndlessLevel BuildLevel(GameObject ring, WallBuilder walls)
     {
         var level = ring.AddComponent<EndlessLevel>();
         level.levelRestart = data.LevelRestart;
@@ -158,7 +161,6 @@ public sealed class GameScene(GameData data, GameTuning tuning, PlatformServices
         level.innerLevelBound.GameObject.AddComponent<LevelBounds2D>();
         level.outerLevelBound = BoundCircle(bounds, "Outer Bound");
 
-        var walls = new WallBuilder(data, tuning, depthParticles);
         for (var count = WallCountOfFirstShape; count <= WallCountOfLastShape; count++)
         {
             var shapeObject = ring.Scene.CreateObject($"{count} Walls", ring.Transform);

@@ -45,6 +45,18 @@ public sealed record GameTuning
     // The background's palette: dark, so that everything on it reads.
     public PaletteBounds BackgroundPalette { get; init; } = new(HueLeftOutMin: 0f, HueLeftOutMax: 90f, SaturationMin: 0.5f, SaturationMax: 0.7f, ValueMin: 0.16f, ValueMax: 0.26f);
 
+    // Mods: the pause before the first of a game, how often each pool is asked for one, how often a bonus mark
+    // shows, and the base duration of the spikes (their whole rise, stay and sinking lasts about 5.5 times this).
+    public float ModsQuietStart { get; init; } = 5f;
+    public float NegativeModInterval { get; init; } = 11f;
+    public float NeutralModInterval { get; init; } = 14f;
+    public float PositiveModInterval { get; init; } = 17f;
+    public float MarkInterval { get; init; } = 9f;
+    public float SpikeDuration { get; init; } = 2.4f;
+
+    /// <summary>Every mod can fire from the first game on, for trying them out; the pools' stored sizes stay.</summary>
+    public bool AllModsUnlocked { get; init; }
+
     // Colours until the palette takes over.
     public Color BackgroundColor { get; init; } = Color.FromBytes(0x14, 0x1B, 0x33);
     public Color WallColor { get; init; } = Color.FromBytes(0x8F, 0xA8, 0xD8);

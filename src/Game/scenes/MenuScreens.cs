@@ -1,5 +1,5 @@
 using Gyre.Engine.UI;
 
 /// <summary>What the rest of the game scene needs of its screens: the flow between them and the figures shown in
-/// play.</summary>
-public sealed record MenuScreens(MenuFlow Flow, UiText Score, UiText Best, UiText Coins);
+/// play and the words that tell which mod started.</summary>
+public sealed record MenuScreens(MenuFlow Flow, UiText Score, UiText Best, UiText Coins, UiText ModCue);

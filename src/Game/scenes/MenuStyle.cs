@@ -24,6 +24,11 @@ public static class MenuStyle
     public static readonly Color Muted = Color.FromBytes(0x8F, 0xA8, 0xD8);
     public static readonly Color Gold = Color.FromBytes(0xFF, 0xC9, 0x3C);
 
+    // The cues of mods that make the game harder, easier, or only different.
+    public static readonly Color Harder = Color.FromBytes(0xFF, 0x7A, 0x7A);
+    public static readonly Color Easier = Color.FromBytes(0x6C, 0xF0, 0xA4);
+    public static readonly Color Different = Color.FromBytes(0xA9, 0xC4, 0xFF);
+
     /// <summary>The splash ring's five arcs.</summary>
     public static readonly Color[] ArcColors =
     [
@@ -42,6 +47,7 @@ public static class MenuStyle
     // Text sizes, largest first.
     public const float TitleSize = 240f;
     public const float ScoreSize = 150f;
+    public const float CueSize = 64f;
     public const float HeadingSize = 128f;
     public const float NameSize = 76f;
     public const float ButtonTextSize = 56f;

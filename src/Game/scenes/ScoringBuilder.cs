@@ -39,11 +39,10 @@ public sealed class ScoringBuilder(GameData data, GameTuning tuning, PlatformSer
         var score = BuildScore(root, screens);
         var coins = BuildCoins(root, screens);
         var flow = screens.Flow;
-        bool Counts() => flow.Mode != MenuMode.Menu;
 
         void PayTargetHit()
         {
-            if (!Counts())
+            if (flow.IsDemo)
             {
                 return;
             }
@@ -58,14 +57,14 @@ public sealed class ScoringBuilder(GameData data, GameTuning tuning, PlatformSer
         Listen(root, data.TargetWallHitByPlayer, PayTargetHit);
         Listen(root, data.NonTargetWallHitByPlayer, () =>
         {
-            if (Counts())
+            if (!flow.IsDemo)
             {
                 coins.DecreaseCombo();
             }
         });
         Listen(root, data.LevelRestart, () =>
         {
-            if (Counts())
+            if (!flow.IsDemo)
             {
                 score.Reset();
                 coins.ResetCombo();

@@ -6,11 +6,16 @@ using static SceneWiring;
 
 /// <summary>
 /// Builds one wall of a ring: the wall object, which the level scales along x by the wall's length, with its
-/// drawn body, shadow, sparkles, hit particles, the collider that forwards contacts, and one effect mark.
-/// The drawn parts are one unit long, so the wall's scale gives them their length.
+/// mods, and under the mods' innermost child the drawn body, shadow, sparkles, hit particles, the collider that
+/// forwards contacts, one effect mark and the spikes. The drawn parts are one unit long, so the wall's scale
+/// gives them their length. The mods' triggers listen on the wall object, so only the walls of the ring in play
+/// answer them.
 /// </summary>
 public sealed class WallBuilder(GameData data, GameTuning tuning, GameObject depthParticleParent)
 {
+    /// <summary>The mods of every wall built, for the level restart.</summary>
+    public List<WallMods> Mods { get; } = [];
+
     public Wall Build(GameObject shape, int number)
     {
         var scene = shape.Scene;
@@ -27,8 +32,10 @@ public sealed class WallBuilder(GameData data, GameTuning tuning, GameObject dep
         wall.wallNormalColor = Follow(data.WallPaint);
         wall.lastTargetHitPoint = data.LastTargetHitPoint;
         wall.depthParticleParent = depthParticleParent;
+        var rig = WallModRig.Build(wallObject, wall, data);
+        var content = rig.Content;
 
-        var shadow = Child<SpriteRenderer>(wallObject, "Shadow");
+        var shadow = Child<SpriteRenderer>(content, "Shadow");
         shadow.Sprite = "soft-circle";
         shadow.Size = new Vector2(1.25f, tuning.WallThickness * 3.2f);
         shadow.Color = tuning.ShadowColor;
@@ -36,7 +43,7 @@ public sealed class WallBuilder(GameData data, GameTuning tuning, GameObject dep
         shadow.Transform.LocalPosition = new Vector3(0f, -0.05f, 0f);
         wall.wallShadow = shadow.GameObject;
 
-        var body = Child<ShapeRenderer>(wallObject, "Body");
+        var body = Child<ShapeRenderer>(content, "Body");
         body.Shape = Shape.RoundedRectangle;
         body.Size = new Vector2(1f, tuning.WallThickness);
         body.Thickness = tuning.WallThickness * 0.5f;
@@ -44,16 +51,16 @@ public sealed class WallBuilder(GameData data, GameTuning tuning, GameObject dep
         body.SortingOrder = 2;
         wall.wallBody = body;
 
-        wall.sparkles = Child<ParticleSystem>(wallObject, "Sparkles");
+        wall.sparkles = Child<ParticleSystem>(content, "Sparkles");
         Sparkle(wall.sparkles);
         Paint<ParticleColorSetter>(wall.sparkles.GameObject, data.TargetPaint, data.UpdateColors);
-        wall.afterBallHit = Child<ParticleSystem>(wallObject, "After Ball Hit");
+        wall.afterBallHit = Child<ParticleSystem>(content, "After Ball Hit");
         HitBurst(wall.afterBallHit);
         Paint<ParticleColorSetter>(wall.afterBallHit.GameObject, data.WallPaint, data.UpdateColors);
 
         // Parts that turn with the ring get kinematic bodies: a moved body costs the simulation nothing, while a
         // moved body-less (static) collider makes it allocate.
-        var collider = Child<BoxCollider2D>(wallObject, "Collider");
+        var collider = Child<BoxCollider2D>(content, "Collider");
         Kinematic(collider.GameObject);
         collider.Size = new Vector2(1f, tuning.WallThickness);
         collider.Friction = 0f;
@@ -61,14 +68,51 @@ public sealed class WallBuilder(GameData data, GameTuning tuning, GameObject dep
         collider.GameObject.AddComponent<CollisionForwarder>().wall = wall;
         wall.boxCollider2D = collider;
 
-        BuildMark(wallObject, wall);
+        BuildMark(content, wall);
+        var spikes = SpikeBuilder.Build(content, wall, tuning.WallColor);
+        PaintSpikes(spikes);
         Listen(wallObject, data.AllowCountingPoints, wall.AllowToCountPoints);
+        ListenToMods(wallObject, rig, spikes);
+        Mods.Add(new WallMods(rig, spikes));
         return wall;
     }
 
-    private void BuildMark(GameObject wallObject, Wall wall)
+    private void ListenToMods(GameObject wallObject, WallModRig rig, SpikeMod spikes)
     {
-        var mark = Child<EffectMark>(wallObject, "Effect Mark");
+        var mods = data.Mods;
+        Listen(wallObject, mods.ExpandWalls, rig.ExpandWallSize.ChangeWallSize);
+        Listen(wallObject, mods.ShrinkWalls, rig.ShrinkWallSize.ChangeWallSize);
+        Listen(wallObject, mods.RestoreWallSize, rig.ChangeWallSize.ChangeWallSize);
+        Listen(wallObject, mods.SlideWalls, rig.HorizontalMoveWalls.HorizontalMove);
+        Listen(wallObject, mods.PushWalls, rig.MovingWalls.PunchWallPosition);
+        Listen(wallObject, mods.ShakeWalls, rig.ShakeWalls.ShakeWalls);
+        Listen(wallObject, mods.SwingWalls, rig.PunchRotation.PunchRotatation);
+        Listen(wallObject, mods.HideWall, rig.Visibility.HideWall);
+        Listen(wallObject, mods.StaticSpikeOnOneWall, spikes.ShowStaticSpikeOnOneWall);
+        Listen(wallObject, mods.DynamicSpikeOnOneWall, spikes.ShowDynamicSpikeOnOneWall);
+        Listen(wallObject, mods.StaticSpikeOnHalfWalls, spikes.ShowStaticSpikeOnHalfWalls);
+        Listen(wallObject, mods.DynamicSpikeOnHalfWalls, spikes.ShowDynamicSpikeOnHalfWalls);
+        Listen(wallObject, mods.StaticSpikeOnN1Walls, spikes.ShowStaticSpikeOnN1Walls);
+        Listen(wallObject, mods.DynamicSpikeOnN1Walls, spikes.ShowDynamicSpikeOnN1Walls);
+        Listen(wallObject, mods.StaticSpikeOnAllWalls, spikes.ShowStaticSpikeOnAllWalls);
+        Listen(wallObject, mods.DynamicSpikeOnAllWalls, spikes.ShowDynamicSpikeOnAllWalls);
+    }
+
+    /// <summary>The spikes grow out of the walls, so they take the walls' colour.</summary>
+    private void PaintSpikes(SpikeMod spikes)
+    {
+        spikes.effectDuration = tuning.SpikeDuration;
+        var labels = new List<RichTextLabel>();
+        spikes.GameObject.GetComponentsInChildren(labels, includeInactive: true);
+        foreach (var label in labels)
+        {
+            Paint<WorldTextColorSetter>(label.GameObject, data.WallPaint, data.UpdateColors);
+        }
+    }
+
+    private void BuildMark(GameObject parent, Wall wall)
+    {
+        var mark = Child<EffectMark>(parent, "Effect Mark");
         mark.wall = wall;
         mark.markColor = Follow(data.MarkPaint);
         mark.markSize = new FloatReference(0.22f);

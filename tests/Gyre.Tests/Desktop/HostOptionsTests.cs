@@ -15,6 +15,7 @@ public class HostOptionsTests
         { ["--seed", "2147483647"], new HostOptions { Seed = int.MaxValue } },
         { ["--data-dir", "/tmp/gyre data"], new HostOptions { DataDirectory = "/tmp/gyre data" } },
         { ["--fullscreen"], new HostOptions { Fullscreen = true } },
+        { ["--all-mods", "--headless", "--autoplay", "--seconds", "60"], new HostOptions { AllMods = true, Headless = true, Autoplay = true, Seconds = 60 } },
         { ["--font", "/usr/share/fonts/My Font.ttf"], new HostOptions { FontPath = "/usr/share/fonts/My Font.ttf" } },
         { ["--font", "a.ttf", "--font", "b.otf"], new HostOptions { FontPath = "b.otf" } },
         { ["--help"], new HostOptions { ShowHelp = true } },

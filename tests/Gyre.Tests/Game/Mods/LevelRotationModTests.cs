@@ -50,6 +50,21 @@ public sealed class LevelRotationModTests : IDisposable
     }
 
     [Fact]
+    public void A_restart_stops_the_ring_turning_by_itself()
+    {
+        mod.ChangeLevelRotationSpeed();
+        world.Advance(1f);
+
+        mod.KillOnRestart();
+        var stopped = Angle;
+        world.Advance(1f);
+
+        Assert.False(turn.IsPlaying);
+        Assert.Equal(stopped, Angle);
+        Assert.False(world.Tweens.IsTweening(nameof(LevelRotationMod)));
+    }
+
+    [Fact]
     public void A_repeat_completes_the_running_timer_and_turns_for_a_full_duration_from_then()
     {
         mod.ChangeLevelRotationSpeed();

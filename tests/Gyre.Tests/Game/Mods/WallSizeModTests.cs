@@ -67,28 +67,28 @@ public sealed class WallSizeModTests
     }
 
     [Fact]
-    public void A_restart_leaves_a_stretch_where_it_was_but_lets_a_way_back_under_way_play_out_and_spares_other_walls()
+    public void A_restart_puts_a_stretched_or_returning_wall_back_to_its_own_length_at_once_and_spares_other_walls()
     {
-        using var scene = new WallModScene(wallCount: 2, wallSize: 4f, levelMaxSize: 6f);
+        using var scene = new WallModScene(wallCount: 3, wallSize: 4f, levelMaxSize: 6f);
         var stopped = scene.Rigs[0].ExpandWallSize;
         var returning = scene.Rigs[1].ExpandWallSize;
-        scene.Trigger(ExpandWallSize, 0);
-        scene.Advance(2.5f);
+        var untouched = scene.Rigs[2].ExpandWallSize;
         scene.Trigger(ExpandWallSize, 1);
+        scene.Advance(6f);
+        scene.Trigger(ExpandWallSize, 0);
+        scene.Trigger(ExpandWallSize, 2);
+        scene.Advance(2.5f);
 
-        scene.Advance(0.5f);
         stopped.KillOnRestart();
-        var left = stopped.Transform.LocalScale;
-        scene.Advance(5.5f);
-
-        // The other wall's stretch, with its own timer, went on to its end and is now on its way back.
-        Assert.InRange(left.X, 1.2f, 1.49f);
-        Assert.Equal(left, stopped.Transform.LocalScale);
-        Assert.InRange(returning.Transform.LocalScale.X, 1.01f, 1.49f);
-
         returning.KillOnRestart();
-        scene.Advance(5f);
+        Assert.Equal(Vector3.One, stopped.Transform.LocalScale);
         Assert.Equal(Vector3.One, returning.Transform.LocalScale);
-        Assert.Equal(left, stopped.Transform.LocalScale);
+        var going = untouched.Transform.LocalScale.X;
+        Assert.InRange(going, 1.1f, 1.49f);
+
+        scene.Advance(3f);
+        Assert.Equal(Vector3.One, stopped.Transform.LocalScale);
+        Assert.Equal(Vector3.One, returning.Transform.LocalScale);
+        Assert.True(untouched.Transform.LocalScale.X > going, "the other wall's stretch did not go on");
     }
 }

@@ -164,6 +164,24 @@ public sealed class WallTypeModTests : IDisposable
     }
 
     [Fact]
+    public void A_restart_during_gold_for_a_while_lets_the_next_ring_of_the_same_count_have_its_single_target()
+    {
+        var mod = Mod<AllGoldWallsForXTimeMod>();
+        mod.SetGoldWallsForXTime();
+        scene.Advance(1f);
+        Assert.Equal(4, GoldWalls);
+
+        mod.KillOnRestart();
+        level.InitLevelX(4);
+        scene.Advance(1.2f);
+        level.SetRandomWallToBeGold();
+        scene.Advance(0.5f);
+
+        Assert.Equal(0, scene.AllGold.Value);
+        Assert.Equal(1, GoldWalls);
+    }
+
+    [Fact]
     public void A_mod_on_an_object_without_a_level_says_so_and_changes_nothing()
     {
         using var log = new LogCapture();

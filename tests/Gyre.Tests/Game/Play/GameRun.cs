@@ -11,13 +11,13 @@ public sealed class GameRun : IDisposable
     private readonly TempFolder folder;
     private readonly EventCounter events;
 
-    public GameRun(int seed, TempFolder? dataFolder = null)
+    public GameRun(int seed, TempFolder? dataFolder = null, GameTuning? tuning = null)
     {
         folder = dataFolder ?? new TempFolder();
         OwnsFolder = dataFolder is null;
         World = new World(seed, new FakeTimeProvider(new DateTimeOffset(2026, 12, 23, 12, 0, 0, TimeSpan.Zero)));
         Services = DesktopServices.On(folder.Path, Log);
-        GameScenes.Register(World, Data, new GameTuning(), Services);
+        GameScenes.Register(World, Data, tuning ?? new GameTuning(), Services);
         GameScenes.LoadGameWithoutMenus(World);
         events = new EventCounter(World);
         foreach (var gameEvent in new[] { Data.LevelStart, Data.GameOver, Data.TargetWallHitByPlayer, Data.NonTargetWallHitByPlayer, Data.WallsLoaded, Data.BallLoaded })

@@ -11,7 +11,7 @@ public sealed class HeadlessRunTests
     public void A_headless_run_plays_games_by_itself_and_reports_them()
     {
         using var folder = new TempFolder();
-        var summary = HeadlessRun.Play(seed: 4, simulatedSeconds: 180f, DesktopServices.On(folder.Path, []));
+        var summary = HeadlessRun.Play(seed: 4, simulatedSeconds: 180f, DesktopServices.On(folder.Path, []), new GameTuning());
 
         Assert.True(summary.GamesPlayed >= 1);
         Assert.True(summary.MostTargetHits > 10, summary.ToString());

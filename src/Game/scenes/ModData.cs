@@ -1,0 +1,93 @@
+/// <summary>
+/// The mods' events, one per trigger, with the words the cue shows when one fires, in the three pools in the
+/// order they unlock: the gentle changes first, the spikes and the harshest twists last. Also the pools' sizes;
+/// the default sizes' names are their store keys.
+/// </summary>
+public sealed class ModData
+{
+    public ModData()
+    {
+        Negative =
+        [
+            new(ShrinkWalls, "SHORT WALLS"),
+            new(FastMotion, "FAST MOTION"),
+            new(SlideWalls, "SLIDING WALLS"),
+            new(StaticSpikeOnOneWall, "SPIKE"),
+            new(InvertControls, "INVERTED CONTROLS"),
+            new(PushWalls, "MOVING WALLS"),
+            new(HideWall, "HIDDEN WALL"),
+            new(NormalWalls, "NO GOLD"),
+            new(StaticSpikeOnHalfWalls, "SPIKES"),
+            new(DynamicSpikeOnOneWall, "SWEEPING SPIKE"),
+            new(StaticSpikeOnN1Walls, "SPIKES EVERYWHERE"),
+            new(DynamicSpikeOnHalfWalls, "SWEEPING SPIKES"),
+            new(StaticSpikeOnAllWalls, "ALL SPIKES"),
+            new(DynamicSpikeOnN1Walls, "SWEEPING SPIKES"),
+            new(DynamicSpikeOnAllWalls, "ALL SPIKES SWEEP"),
+        ];
+        Positive =
+        [
+            new(ExpandWalls, "LONG WALLS"),
+            new(SlowMotion, "SLOW MOTION"),
+            new(GoldWalls, "ALL GOLD"),
+            new(ExtraBall, "EXTRA BALL"),
+            new(AllGoldForAWhile, "GOLD RUSH"),
+        ];
+        Neutral =
+        [
+            new(SwingWalls, "SWINGING WALLS"),
+            new(ShakeWalls, "SHAKING WALLS"),
+            new(SpinRing, "SPINNING RING"),
+            new(RestoreWallSize, "WALLS RESET"),
+        ];
+    }
+
+    // Walls.
+    public GameEvent ExpandWalls { get; } = new("expandWallsMod");
+    public GameEvent ShrinkWalls { get; } = new("shrinkWallsMod");
+    public GameEvent RestoreWallSize { get; } = new("restoreWallSizeMod");
+    public GameEvent SlideWalls { get; } = new("slideWallsMod");
+    public GameEvent PushWalls { get; } = new("pushWallsMod");
+    public GameEvent ShakeWalls { get; } = new("shakeWallsMod");
+    public GameEvent SwingWalls { get; } = new("swingWallsMod");
+    public GameEvent HideWall { get; } = new("hideWallMod");
+
+    // Spikes.
+    public GameEvent StaticSpikeOnOneWall { get; } = new("staticSpikeOnOneWallMod");
+    public GameEvent DynamicSpikeOnOneWall { get; } = new("dynamicSpikeOnOneWallMod");
+    public GameEvent StaticSpikeOnHalfWalls { get; } = new("staticSpikeOnHalfWallsMod");
+    public GameEvent DynamicSpikeOnHalfWalls { get; } = new("dynamicSpikeOnHalfWallsMod");
+    public GameEvent StaticSpikeOnN1Walls { get; } = new("staticSpikeOnN1WallsMod");
+    public GameEvent DynamicSpikeOnN1Walls { get; } = new("dynamicSpikeOnN1WallsMod");
+    public GameEvent StaticSpikeOnAllWalls { get; } = new("staticSpikeOnAllWallsMod");
+    public GameEvent DynamicSpikeOnAllWalls { get; } = new("dynamicSpikeOnAllWallsMod");
+
+    // Targets and rules.
+    public GameEvent GoldWalls { get; } = new("goldWallsMod");
+    public GameEvent NormalWalls { get; } = new("normalWallsMod");
+    public GameEvent AllGoldForAWhile { get; } = new("allGoldWallsForXTimeMod");
+    public GameEvent SlowMotion { get; } = new("slowMotionMod");
+    public GameEvent FastMotion { get; } = new("fastMotionMod");
+    public GameEvent InvertControls { get; } = new("inverseControlsMod");
+    public GameEvent SpinRing { get; } = new("levelRotationMod");
+    public GameEvent ExtraBall { get; } = new("extraBallMod");
+
+    public IReadOnlyList<ModEntry> Negative { get; }
+
+    public IReadOnlyList<ModEntry> Positive { get; }
+
+    public IReadOnlyList<ModEntry> Neutral { get; }
+
+    // Pool sizes.
+    public IntVariable MaxNegative { get; } = new("maxPoolSizeOfNegativeMods");
+    public IntVariable MaxPositive { get; } = new("maxPoolSizeOfPositiveMods");
+    public IntVariable MaxNeutral { get; } = new("maxPoolSizeOfNeutralMods");
+    public IntVariable CurrentNegative { get; } = new("currentPoolSizeOfNegativeMods");
+    public IntVariable CurrentPositive { get; } = new("currentPoolSizeOfPositiveMods");
+    public IntVariable CurrentNeutral { get; } = new("currentPoolSizeOfNeutralMods");
+    public IntVariable DefaultNegative { get; } = new("defaultNegativePoolSize");
+    public IntVariable DefaultPositive { get; } = new("defaultPositivePoolSize");
+    public IntVariable DefaultNeutral { get; } = new("defaultNeutralPoolSize");
+    public GameEvent CurrentPoolChanged { get; } = new("onCurrentPoolChanged");
+    public IntVariable ReplaysSinceStart { get; } = new("replaysSinceStartOfTheGame");
+}

@@ -1,0 +1,186 @@
+using Gyre.Engine;
+using Gyre.Engine.Scenes;
+using Gyre.Engine.Tweening;
+using static SceneWiring;
+
+/// <summary>
+/// The mods of a game: the dispatcher with its three pools, the timers that ask it for a negative, a neutral
+/// and a positive mod in turn from a quiet start of each game until game over, the bonus marks whose hit pays
+/// a positive mod, the rule mods, the ending of every mod at a restart, the pools' growth with replays and with
+/// the best score, and the cue that names each mod as it starts. The wall mods are built with the walls. The
+/// demo behind the menu fires no mods.
+/// </summary>
+public sealed class ModsBuilder(GameData data, GameTuning tuning, PlatformServices services)
+{
+    /// <summary>Builds before the game's own flow, so that its restart listener runs after the flow's (listeners
+    /// run latest first): the mods end on the next ring as laid out, and walls on their way back head for their
+    /// new places.</summary>
+    public void Build(Scene scene, MenuScreens screens, RotateLevel ring, BaseLevel level, BallsManager balls, IReadOnlyList<WallMods> walls)
+    {
+        var rules = new RuleModsBuilder(data).Build(scene, ring, level, balls);
+        ListenToRuleMods(scene, rules);
+
+        var root = scene.CreateObject("Mods");
+        var dispatcher = BuildDispatcher(root);
+        // Each pool's first mod comes a few seconds after the one before, so that mods never pile up at once.
+        var quiet = tuning.ModsQuietStart;
+        var timers = new[]
+        {
+            Timer(root, "Bonus Marks", tuning.MarkInterval, level.ShowSpecialEffectMarkOnRandomWall, firstAfter: quiet * 0.5f),
+            Timer(root, "Negative Mods", tuning.NegativeModInterval, dispatcher.FireRandomNegativeTimedModEvent, firstAfter: quiet),
+            Timer(root, "Neutral Mods", tuning.NeutralModInterval, dispatcher.FireRandomNeutralTimedModEvent, firstAfter: quiet + 4f),
+            Timer(root, "Positive Mods", tuning.PositiveModInterval, dispatcher.FireRandomPositiveTimedModEvent, firstAfter: quiet + 8f),
+        };
+        BuildCue(root, screens);
+
+        var flow = screens.Flow;
+        var quietStartId = (TweenId)root.InstanceId;
+        var gamesStarted = 0;
+        void StartTimers()
+        {
+            var start = root.World.Tweens.Sequence().SetId(quietStartId).SetLink(root);
+            foreach (var (timer, firstAfter, startTimer) in timers)
+            {
+                start.InsertCallback(firstAfter, startTimer);
+            }
+        }
+
+        void StopTimers()
+        {
+            root.World.Tweens.Kill(quietStartId);
+            foreach (var (timer, _, _) in timers)
+            {
+                timer.StopTheTimer();
+            }
+        }
+
+        Listen(root, data.LevelStart, () =>
+        {
+            if (flow.IsDemo)
+            {
+                return;
+            }
+
+            if (tuning.AllModsUnlocked)
+            {
+                OpenAllPools();
+            }
+
+            if (++gamesStarted > 1)
+            {
+                data.Mods.ReplaysSinceStart.Value++;
+                dispatcher.ApplyProgressToPoolsSizeAfterReplay();
+            }
+
+            StartTimers();
+        });
+        Listen(root, data.GameOver, () =>
+        {
+            StopTimers();
+            if (!flow.IsDemo)
+            {
+                dispatcher.ApplyProgressToDefaultPoolSizes();
+            }
+        });
+        Listen(root, data.LevelRestart, () =>
+        {
+            StopTimers();
+            rules.KillOnRestart();
+            foreach (var wall in walls)
+            {
+                wall.KillOnRestart();
+            }
+        });
+        Listen(root, data.MarkHit, () =>
+        {
+            if (!flow.IsDemo)
+            {
+                dispatcher.FireRandomPositiveTimedModEvent();
+            }
+        });
+    }
+
+    private void OpenAllPools()
+    {
+        var mods = data.Mods;
+        mods.CurrentNegative.Value = mods.MaxNegative.Value;
+        mods.CurrentPositive.Value = mods.MaxPositive.Value;
+        mods.CurrentNeutral.Value = mods.MaxNeutral.Value;
+    }
+
+    private TimedModsSystem BuildDispatcher(GameObject root)
+    {
+        var mods = data.Mods;
+        var dispatcher = root.AddComponent<TimedModsSystem>();
+        dispatcher.listOfNegativeModEvents = Events(mods.Negative);
+        dispatcher.listOfPositiveModEvents = Events(mods.Positive);
+        dispatcher.listOfNeutralModEvents = Events(mods.Neutral);
+        dispatcher.maxPoolSizeOfNegativeMods = mods.MaxNegative;
+        dispatcher.maxPoolSizeOfPositiveMods = mods.MaxPositive;
+        dispatcher.maxPoolSizeOfNeutralMods = mods.MaxNeutral;
+        dispatcher.currentPoolSizeOfNegativeMods = mods.CurrentNegative;
+        dispatcher.currentPoolSizeOfPositiveMods = mods.CurrentPositive;
+        dispatcher.currentPoolSizeOfNeutralMods = mods.CurrentNeutral;
+        dispatcher.defaultNegativePoolSize = mods.DefaultNegative;
+        dispatcher.defaultPositivePoolSize = mods.DefaultPositive;
+        dispatcher.defaultNeutralPoolSize = mods.DefaultNeutral;
+        dispatcher.onCurrentPoolChanged = mods.CurrentPoolChanged;
+        dispatcher.replaysSinceStartOfTheGame = Follow(mods.ReplaysSinceStart);
+        dispatcher.highscore = Follow(data.HighScore);
+        dispatcher.levelPlayedSinceStart = Follow(data.LevelsPlayedFromApplicationStart);
+        dispatcher.playerData = services.PlayerData;
+        return dispatcher;
+    }
+
+    private void ListenToRuleMods(Scene scene, RuleMods rules)
+    {
+        var mods = data.Mods;
+        var listener = scene.CreateObject("Rule Mod Triggers");
+        Listen(listener, mods.GoldWalls, rules.GoldWalls.SetGoldWalls);
+        Listen(listener, mods.NormalWalls, rules.NormalWalls.SetNormalWalls);
+        Listen(listener, mods.AllGoldForAWhile, rules.AllGoldWallsForXTime.SetGoldWallsForXTime);
+        Listen(listener, mods.SlowMotion, rules.TimeScale.PositiveTimescaleMod);
+        Listen(listener, mods.FastMotion, rules.TimeScale.NegativeTimescaleMod);
+        Listen(listener, mods.InvertControls, rules.InverseControls.InverseRotation);
+        Listen(listener, mods.SpinRing, rules.LevelRotation.ChangeLevelRotationSpeed);
+        Listen(listener, mods.ExtraBall, rules.MultipleBalls.CloneBall);
+    }
+
+    private void BuildCue(GameObject root, MenuScreens screens)
+    {
+        var cue = root.AddComponent<ModCue>();
+        cue.text = screens.ModCue;
+        ListenToCues(root, cue, data.Mods.Negative, MenuStyle.Harder);
+        ListenToCues(root, cue, data.Mods.Positive, MenuStyle.Easier);
+        ListenToCues(root, cue, data.Mods.Neutral, MenuStyle.Different);
+    }
+
+    private static void ListenToCues(GameObject root, ModCue cue, IReadOnlyList<ModEntry> pool, Color color)
+    {
+        foreach (var mod in pool)
+        {
+            Listen(root, mod.Event, () => cue.Show(mod.Cue, color));
+        }
+    }
+
+    /// <summary>A repeating timer, and the call that starts it, for the start of a game to make after a pause.</summary>
+    private static (TimedEventFire Timer, float FirstAfter, Action Start) Timer(GameObject root, string name, float interval, Action fire, float firstAfter)
+    {
+        var timer = root.Scene.CreateObject(name, root.Transform).AddComponent<TimedEventFire>();
+        timer.timeInterval = interval;
+        timer.callbackListToFire = new CallbackList();
+        timer.callbackListToFire.Add(fire);
+        return (timer, firstAfter, () => timer.StartTheTimer(-1));
+    }
+
+    private static List<GameEvent> Events(IReadOnlyList<ModEntry> pool)
+    {
+        var events = new List<GameEvent>(pool.Count);
+        foreach (var mod in pool)
+        {
+            events.Add(mod.Event);
+        }
+
+        return events;
+    }
+}
