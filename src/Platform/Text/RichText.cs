@@ -15,6 +15,9 @@ namespace Gyre.Platform.Text;
 /// </summary>
 public sealed class RichText
 {
+    // The smallest buffer, enough for a counter or an icon and an amount, so that their texts never grow it.
+    private const int MinimumCapacity = 64;
+
     private readonly List<RichTextRun> runs = [];
     private readonly List<RichTextLine> lines = [];
     private readonly List<Color> colors = [];
@@ -51,7 +54,7 @@ public sealed class RichText
     {
         if (chars.Length < source.Length)
         {
-            chars = new char[Math.Max(source.Length, chars.Length * 2)];
+            chars = new char[Math.Max(source.Length, Math.Max(MinimumCapacity, chars.Length * 2))];
         }
 
         source.CopyTo(chars);
