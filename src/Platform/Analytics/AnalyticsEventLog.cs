@@ -1,6 +1,7 @@
 using System.Buffers;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using Microsoft.Win32.SafeHandles;
 using Gyre.Platform.Storage;
 
 namespace Gyre.Platform.Analytics;
@@ -25,7 +26,12 @@ public sealed class AnalyticsEventLog : IAnalyticsService
     private readonly TimeProvider clock;
     private readonly Action<string> log;
     private readonly ArrayBufferWriter<byte> line = new();
+    private readonly Utf8JsonWriter writer;
     private bool collectionEnabled = true;
+
+    // Opened at the first event and kept for the run (the end of the process closes it), so that an event costs
+    // one write and no allocation; others may read, append to or delete the file meanwhile.
+    private SafeFileHandle? file;
     private bool writeFailureLogged;
 
     public AnalyticsEventLog(string dataFolder, TimeProvider? clock = null, Action<string>? log = null)
@@ -33,6 +39,7 @@ public sealed class AnalyticsEventLog : IAnalyticsService
         FilePath = Path.GetFullPath(Path.Combine(dataFolder, FileName));
         this.clock = clock ?? TimeProvider.System;
         this.log = log ?? PlatformLog.StandardError;
+        writer = new Utf8JsonWriter(line, WriterOptions);
     }
 
     public string FilePath { get; }
@@ -61,7 +68,7 @@ public sealed class AnalyticsEventLog : IAnalyticsService
             return;
         }
 
-        using var writer = StartLine();
+        StartLine();
         writer.WriteString("event", name);
         writer.WriteStartArray("parameters");
         foreach (ref readonly var parameter in parameters)
@@ -70,7 +77,7 @@ public sealed class AnalyticsEventLog : IAnalyticsService
         }
 
         writer.WriteEndArray();
-        EndLine(writer);
+        EndLine();
     }
 
     public void SetCurrentScreen(string screenName, string screenClass)
@@ -80,14 +87,15 @@ public sealed class AnalyticsEventLog : IAnalyticsService
             return;
         }
 
-        using var writer = StartLine();
+        StartLine();
         writer.WriteString("screen", screenName);
         writer.WriteString("screenClass", screenClass);
-        EndLine(writer);
+        EndLine();
     }
 
     public void ResetAnalyticsData()
     {
+        CloseFile();
         try
         {
             File.Delete(FilePath);
@@ -100,20 +108,21 @@ public sealed class AnalyticsEventLog : IAnalyticsService
 
     public void SetAnalyticsCollectionEnabled(bool enabled) => collectionEnabled = enabled;
 
-    private Utf8JsonWriter StartLine()
+    private void StartLine()
     {
         line.Clear();
-        var writer = new Utf8JsonWriter(line, WriterOptions);
+        writer.Reset(line);
         writer.WriteStartObject();
         writer.WriteNumber("format", FormatVersion);
         writer.WriteString("time", clock.GetUtcNow().UtcDateTime);
-        return writer;
     }
 
-    private void EndLine(Utf8JsonWriter writer)
+    private void EndLine()
     {
         writer.WriteEndObject();
         writer.Flush();
+        line.GetSpan(1)[0] = (byte)'\n';
+        line.Advance(1);
         Append(line.WrittenSpan);
     }
 
@@ -140,33 +149,40 @@ public sealed class AnalyticsEventLog : IAnalyticsService
         writer.WriteEndObject();
     }
 
-    private void Append(ReadOnlySpan<byte> json)
+    /// <summary>Appends the line at the file's end as it is now, after whatever else was appended.</summary>
+    private void Append(ReadOnlySpan<byte> jsonLine)
     {
         try
         {
-            using var stream = new FileStream(FilePath, FileMode.OpenOrCreate, FileAccess.ReadWrite);
+            file ??= File.OpenHandle(FilePath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete);
+            var end = RandomAccess.GetLength(file);
 
             // A run that ended in the middle of a line left it unfinished; the next line starts on its own.
-            if (stream.Length > 0)
+            Span<byte> last = stackalloc byte[1];
+            if (end > 0 && RandomAccess.Read(file, last, end - 1) == 1 && last[0] != '\n')
             {
-                stream.Seek(-1, SeekOrigin.End);
-                if (stream.ReadByte() != '\n')
-                {
-                    stream.WriteByte((byte)'\n');
-                }
+                last[0] = (byte)'\n';
+                RandomAccess.Write(file, last, end);
+                end++;
             }
 
-            stream.Write(json);
-            stream.WriteByte((byte)'\n');
+            RandomAccess.Write(file, jsonLine, end);
             writeFailureLogged = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            CloseFile();
             if (!writeFailureLogged)
             {
                 writeFailureLogged = true;
                 log($"{FilePath} cannot be written ({e.Message}); events are dropped.");
             }
         }
+    }
+
+    private void CloseFile()
+    {
+        file?.Dispose();
+        file = null;
     }
 }
