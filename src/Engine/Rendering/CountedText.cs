@@ -8,8 +8,8 @@ namespace Gyre.Engine.Rendering;
 /// </summary>
 internal struct CountedText
 {
-    // The smallest buffer, enough for a number behind a short prefix, so that a counter never grows it.
-    private const int MinimumCapacity = 32;
+    // The smallest buffer, enough for a counter or an icon and an amount, so that their texts never grow it.
+    private const int MinimumCapacity = 64;
 
     // The string of the text: the one set, or, once asked for, the copied characters made into one.
     private string? text;
