@@ -212,7 +212,7 @@ public sealed class TimedModsSystem : Component
         currentPoolSizeOfNeutralMods.Value = defaultNeutralPoolSize.Value;
     }
 
-    private void Store(IntVariable size) => playerData.Write(size.Name, JsonValue.Create(size.Value));
+    private void Store(IntVariable size) => playerData.WriteInt(size.Name, size.Value);
 
     /// <summary>The stored size if it is at least 1, otherwise the fallback; a value that is no whole number is
     /// reported and falls back too.</summary>

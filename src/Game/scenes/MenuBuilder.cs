@@ -220,12 +220,19 @@ public sealed class MenuBuilder(GameData data, PlatformServices services)
     {
         var score = Text(content, "Score", "", MenuStyle.BoldFont, MenuStyle.ScoreSize, MenuStyle.Text, Center, new Vector2(0f, 170f), new Vector2(900f, 170f), MenuStyle.ContentOrder);
         var best = Text(content, "Best", "", MenuStyle.BoldFont, MenuStyle.BodySize, MenuStyle.Gold, Center, new Vector2(0f, 60f), new Vector2(900f, 60f), MenuStyle.ContentOrder);
-        var scores = new NumberTexts();
-        var bests = new NumberTexts("BEST  ");
+        var scores = new NumberText();
+        var bests = new NumberText("BEST  ");
         Listen(root, data.GameOver, () =>
         {
-            score.Text = scores.Get(data.Points.Value);
-            best.Text = data.IsHighscore.Value == 1 ? "NEW BEST" : bests.Get(data.HighScore.Value);
+            scores.Show(score, data.Points.Value);
+            if (data.IsHighscore.Value == 1)
+            {
+                best.Text = "NEW BEST";
+            }
+            else
+            {
+                bests.Show(best, data.HighScore.Value);
+            }
         });
     }
 }
