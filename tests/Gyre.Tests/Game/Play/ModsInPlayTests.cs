@@ -99,6 +99,33 @@ public sealed class ModsInPlayTests
     }
 
     [Fact]
+    public void A_bonus_mark_shows_on_a_wall_during_play_and_the_ball_passing_through_it_pays_an_easier_mod()
+    {
+        using var run = new GameRun(seed: 35, tuning: new GameTuning { AllModsUnlocked = true });
+        var positive = run.Data.Mods.Positive;
+        foreach (var mod in positive)
+        {
+            run.Count(mod.Event);
+        }
+
+        run.Level.StartLevelWithNumber((int)BaseLevel.LevelNumber.Hexa);
+        Assert.True(run.AdvanceUntil(() => run.Raised(run.Data.LevelStart) > 0, 3f), "the game never started");
+        run.AutoPlayer.Enabled = true;
+        Assert.True(run.AdvanceUntil(() => Marks(run).Any(mark => mark.isMarkOn), 10f), "no bonus mark showed");
+
+        var paid = positive.Sum(mod => run.Raised(mod.Event));
+        run.Data.MarkHit.Raise();
+        Assert.Equal(paid + 1, positive.Sum(mod => run.Raised(mod.Event)));
+    }
+
+    private static List<EffectMark> Marks(GameRun run)
+    {
+        var marks = new List<EffectMark>();
+        run.Level.GameObject.GetComponentsInChildren(marks);
+        return marks;
+    }
+
+    [Fact]
     public void Every_second_replay_opens_a_mod_for_the_run_and_a_best_score_of_120_opens_one_for_good()
     {
         using var run = new GameRun(seed: 34);
