@@ -50,6 +50,10 @@ public partial class BaseLevel : Component
 
     public LevelNumber levelNumber = LevelNumber.Random;
 
+    /// <summary>True while the game in play is the automatic player's demo behind the menu: it counts no play of
+    /// its level type and reports nothing to analytics. Set by whoever starts a game.</summary>
+    public bool isDemoGame;
+
     /// <summary>Index in <see cref="walls"/> of the wall drawn last.</summary>
     public int randomWall;
 
@@ -67,10 +71,14 @@ public partial class BaseLevel : Component
         levelRestart.Raise();
     }
 
-    /// <summary>Counts the play of the level type, then builds the next ring for it.</summary>
+    /// <summary>Counts the play of the level type, unless it is a demo, then builds the next ring for it.</summary>
     public virtual void RestartLevel()
     {
-        IncrementLevelsPlayedPrefs(levelNumber);
+        if (!isDemoGame)
+        {
+            IncrementLevelsPlayedPrefs(levelNumber);
+        }
+
         if (levelNumber is >= LevelNumber.Double and <= LevelNumber.Hexa)
         {
             GenerateLevelWithXWalls((int)levelNumber);

@@ -4,7 +4,7 @@ using Kestrel_SDK.KestrelArchitecture;
 /// Sequences one game: starts it once both the ring and the ball have reported ready, in either order, and
 /// announces it with <see cref="LevelStart"/>; restarts the level for a new game, continues the ring after a
 /// rewarded continue, counts the games played since the application started and reports level start and end to
-/// analytics.
+/// analytics, except for the demo behind the menu.
 /// </summary>
 public sealed class LevelManager : Singleton<LevelManager>
 {
@@ -27,6 +27,9 @@ public sealed class LevelManager : Singleton<LevelManager>
 
     private bool areWallsLoaded;
     private bool isBallLoaded;
+
+    // Whether the game in play is a demo, found at its start, so that its end goes unreported like its start.
+    private bool isDemoInPlay;
 
     public void WallsLoaded(bool areLoaded)
     {
@@ -78,8 +81,9 @@ public sealed class LevelManager : Singleton<LevelManager>
 
     private void ReportLevelStart()
     {
+        isDemoInPlay = EndlessLevel.Instance is { isDemoGame: true };
         var skins = playerData.GetSelectedItems(SkinGroup);
-        if (skins.Count > 0 && AnalyticsManager.I is { } analytics && EndlessLevel.Instance is { } level)
+        if (!isDemoInPlay && skins.Count > 0 && AnalyticsManager.I is { } analytics && EndlessLevel.Instance is { } level)
         {
             analytics.LogLevelStart(level.GetLevelName(), skins[0]);
         }
@@ -87,7 +91,9 @@ public sealed class LevelManager : Singleton<LevelManager>
 
     private void ReportLevelEnd()
     {
-        if (levelsPlayedFromApplicationStart.Value != 0 && AnalyticsManager.I is { } analytics && EndlessLevel.Instance is { } level)
+        var wasDemo = isDemoInPlay;
+        isDemoInPlay = false;
+        if (!wasDemo && levelsPlayedFromApplicationStart.Value != 0 && AnalyticsManager.I is { } analytics && EndlessLevel.Instance is { } level)
         {
             analytics.LogLevelEnd(level.GetLevelName(), maxBallSpeedDuringLevel.Value, pointFromPreviousLevel.Value);
         }

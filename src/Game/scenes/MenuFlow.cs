@@ -148,6 +148,7 @@ public sealed class MenuFlow : Component
     private void StartDemo()
     {
         autoPlayer.Enabled = true;
+        level.isDemoGame = true;
         level.StartLevelWithNumber((int)BaseLevel.LevelNumber.Random);
         visibility.ShowLevel();
     }
@@ -164,6 +165,7 @@ public sealed class MenuFlow : Component
     {
         if (Mode == MenuMode.Playing)
         {
+            level.isDemoGame = false;
             level.StartLevelWithNumber(chosenLevel);
             visibility.ShowLevel();
         }

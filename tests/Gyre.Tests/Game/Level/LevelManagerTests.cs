@@ -88,6 +88,28 @@ public sealed class LevelManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_demo_game_counts_no_play_and_reports_neither_its_start_nor_its_end_while_the_next_real_game_does()
+    {
+        scene.LevelsPlayed.Value = 3;
+        level.isDemoGame = true;
+        manager.RestartPreviousLevel();
+        manager.WallsLoaded(true);
+        manager.BallLoaded(true);
+        Assert.Contains(LevelStart, scene.Raised);
+
+        // Only the end of the real game before the demo was reported.
+        level.isDemoGame = false;
+        manager.RestartPreviousLevel();
+        Assert.StartsWith("level_ended", Assert.Single(analytics.Calls), StringComparison.Ordinal);
+        Assert.Equal(1, BasePointsCounter.ReadStoredInt(scene.PlayerData, "RandomPlayedXTimes", manager));
+
+        manager.WallsLoaded(true);
+        manager.BallLoaded(true);
+        Assert.StartsWith("level_started", analytics.Calls[^1], StringComparison.Ordinal);
+        Assert.Equal(2, analytics.Calls.Count);
+    }
+
+    [Fact]
     public void Without_a_selected_skin_the_game_starts_unreported()
     {
         scene.PlayerData.SetSelectedItems(LevelManager.SkinGroup, []);

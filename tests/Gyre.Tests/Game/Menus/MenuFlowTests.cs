@@ -50,7 +50,7 @@ public sealed class MenuFlowTests
     }
 
     [Fact]
-    public void The_demo_behind_the_menu_scores_nothing_and_pays_nothing()
+    public void The_demo_behind_the_menu_scores_nothing_pays_nothing_and_counts_no_play()
     {
         using var run = new MenuRun(seed: 5);
         Assert.True(run.AdvanceUntil(() => run.IsShown(MenuFlow.MainMenu), 5f), "the main menu never came");
@@ -60,6 +60,7 @@ public sealed class MenuFlowTests
         Assert.Equal(0, run.Data.HighScore.Value);
         Assert.Equal(0, run.Data.CoinComboMultiplier.Value);
         Assert.Equal(0, run.Data.Coins.Value);
+        Assert.Null(run.Services.PlayerData.Read("RandomPlayedXTimes"));
     }
 
     [Fact]

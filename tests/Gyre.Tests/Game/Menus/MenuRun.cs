@@ -19,7 +19,8 @@ public sealed class MenuRun : IDisposable
     public MenuRun(int seed)
     {
         World = new World(seed, new FakeTimeProvider(new DateTimeOffset(2026, 12, 23, 12, 0, 0, TimeSpan.Zero)));
-        GameScenes.Register(World, Data, new GameTuning(), DesktopServices.On(folder.Path, []));
+        Services = DesktopServices.On(folder.Path, []);
+        GameScenes.Register(World, Data, new GameTuning(), Services);
         events = new EventCounter(World);
         foreach (var gameEvent in new[] { Data.LevelStart, Data.GameOver, Data.SplashEnded, Data.TargetWallHitByPlayer })
         {
@@ -32,6 +33,8 @@ public sealed class MenuRun : IDisposable
     public World World { get; }
 
     public GameData Data { get; } = new();
+
+    public PlatformServices Services { get; }
 
     public MenuFlow Flow => World.FindObjectOfType<MenuFlow>()!;
 
