@@ -51,7 +51,8 @@ public partial class BaseLevel : Component
     public LevelNumber levelNumber = LevelNumber.Random;
 
     /// <summary>True while the game in play is the automatic player's demo behind the menu: it counts no play of
-    /// its level type and reports nothing to analytics. Set by whoever starts a game.</summary>
+    /// its level type, reports nothing to analytics, scores nothing and fires no mods. Set by whoever starts a
+    /// game.</summary>
     public bool isDemoGame;
 
     /// <summary>Index in <see cref="walls"/> of the wall drawn last.</summary>

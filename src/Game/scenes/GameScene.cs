@@ -42,7 +42,7 @@ public sealed class GameScene(GameData data, GameTuning tuning, PlatformServices
         autoPlayer.Configure(level, balls, data.Sensitivity);
         autoPlayer.Enabled = false;
         var menus = new MenuBuilder(data, services).Build(scene, level, balls, autoPlayer);
-        scoring.Build(scene, menus, pool);
+        scoring.Build(scene, menus, pool, level);
         new ModsBuilder(data, tuning, services).Build(scene, menus, rotate, level, balls, walls.Mods);
         WireFlow(scene.CreateObject("Game Flow"), manager, level, rotate, balls, controls);
         BuildSound(scene);

@@ -42,10 +42,6 @@ public sealed class MenuFlow : Component
 
     public MenuMode Mode { get; private set; } = MenuMode.Splash;
 
-    /// <summary>True while the automatic player's demo plays behind the main menu: its games score nothing and
-    /// fire no mods.</summary>
-    public bool IsDemo => Mode == MenuMode.Menu;
-
     /// <summary>The level type of the last game started from the menu.</summary>
     public BaseLevel.LevelNumber ChosenLevel => (BaseLevel.LevelNumber)chosenLevel;
 

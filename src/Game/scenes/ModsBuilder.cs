@@ -33,7 +33,6 @@ public sealed class ModsBuilder(GameData data, GameTuning tuning, PlatformServic
         };
         BuildCue(root, screens);
 
-        var flow = screens.Flow;
         var quietStartId = (TweenId)root.InstanceId;
         var gamesStarted = 0;
         void StartTimers()
@@ -56,7 +55,7 @@ public sealed class ModsBuilder(GameData data, GameTuning tuning, PlatformServic
 
         Listen(root, data.LevelStart, () =>
         {
-            if (flow.IsDemo)
+            if (level.isDemoGame)
             {
                 return;
             }
@@ -77,7 +76,7 @@ public sealed class ModsBuilder(GameData data, GameTuning tuning, PlatformServic
         Listen(root, data.GameOver, () =>
         {
             StopTimers();
-            if (!flow.IsDemo)
+            if (!level.isDemoGame)
             {
                 dispatcher.ApplyProgressToDefaultPoolSizes();
             }
@@ -93,7 +92,7 @@ public sealed class ModsBuilder(GameData data, GameTuning tuning, PlatformServic
         });
         Listen(root, data.MarkHit, () =>
         {
-            if (!flow.IsDemo)
+            if (!level.isDemoGame)
             {
                 dispatcher.FireRandomPositiveTimedModEvent();
             }

@@ -33,16 +33,15 @@ public sealed class ScoringBuilder(GameData data, GameTuning tuning, PlatformSer
         pool.AddItem(CoinsLabelItem, label => Label<CoinPlus>(label, CoinsIcon, data.CoinPaint).coinsIncrement = Follow(data.CoinsIncrement), preload: 3);
     }
 
-    public void Build(Scene scene, MenuScreens screens, SpawnPool pool)
+    public void Build(Scene scene, MenuScreens screens, SpawnPool pool, BaseLevel level)
     {
         var root = scene.CreateObject("Score");
         var score = BuildScore(root, screens);
         var coins = BuildCoins(root, screens);
-        var flow = screens.Flow;
 
         void PayTargetHit()
         {
-            if (flow.IsDemo)
+            if (level.isDemoGame)
             {
                 return;
             }
@@ -57,14 +56,14 @@ public sealed class ScoringBuilder(GameData data, GameTuning tuning, PlatformSer
         Listen(root, data.TargetWallHitByPlayer, PayTargetHit);
         Listen(root, data.NonTargetWallHitByPlayer, () =>
         {
-            if (!flow.IsDemo)
+            if (!level.isDemoGame)
             {
                 coins.DecreaseCombo();
             }
         });
         Listen(root, data.LevelRestart, () =>
         {
-            if (!flow.IsDemo)
+            if (!level.isDemoGame)
             {
                 score.Reset();
                 coins.ResetCombo();

@@ -154,19 +154,8 @@ public sealed class AnalyticsEventLog : IAnalyticsService
     {
         try
         {
-            file ??= File.OpenHandle(FilePath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete);
-            var end = RandomAccess.GetLength(file);
-
-            // A run that ended in the middle of a line left it unfinished; the next line starts on its own.
-            Span<byte> last = stackalloc byte[1];
-            if (end > 0 && RandomAccess.Read(file, last, end - 1) == 1 && last[0] != '\n')
-            {
-                last[0] = (byte)'\n';
-                RandomAccess.Write(file, last, end);
-                end++;
-            }
-
-            RandomAccess.Write(file, jsonLine, end);
+            file ??= Open();
+            RandomAccess.Write(file, jsonLine, RandomAccess.GetLength(file));
             writeFailureLogged = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -177,6 +166,30 @@ public sealed class AnalyticsEventLog : IAnalyticsService
                 writeFailureLogged = true;
                 log($"{FilePath} cannot be written ({e.Message}); events are dropped.");
             }
+        }
+    }
+
+    /// <summary>Opens the file and ends a line that a run ending in its middle left unfinished, so that the next
+    /// line starts on its own; every line written later is whole.</summary>
+    private SafeFileHandle Open()
+    {
+        var opened = File.OpenHandle(FilePath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete);
+        try
+        {
+            var end = RandomAccess.GetLength(opened);
+            Span<byte> last = stackalloc byte[1];
+            if (end > 0 && RandomAccess.Read(opened, last, end - 1) == 1 && last[0] != '\n')
+            {
+                last[0] = (byte)'\n';
+                RandomAccess.Write(opened, last, end);
+            }
+
+            return opened;
+        }
+        catch
+        {
+            opened.Dispose();
+            throw;
         }
     }
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Gyre.Engine.Input;
 using Gyre.Engine.Rendering;
+using Gyre.Tests.Support;
 
 namespace Gyre.Tests.Game.Menus;
 
@@ -38,8 +39,8 @@ public sealed class MenuFlowTests
         run.World.Input.Keyboard.ReleaseAll();
         Assert.True(run.AdvanceUntil(() => run.IsShown(MenuFlow.GameOverScreen), 3f), "no game-over screen");
         Assert.False(run.IsShown(MenuFlow.InGame));
-        Assert.Equal(run.Data.Points.Value.ToString(CultureInfo.InvariantCulture), run.Text(MenuFlow.GameOverScreen, "Score"));
-        Assert.Equal(run.Data.Points.Value > 0 ? "NEW BEST" : "BEST  0", run.Text(MenuFlow.GameOverScreen, "Best"));
+        Assert.Equal(run.Data.Points.Value.ToString(CultureInfo.InvariantCulture), run.World.TextIn(MenuFlow.GameOverScreen, "Score"));
+        Assert.Equal(run.Data.Points.Value > 0 ? "NEW BEST" : "BEST  0", run.World.TextIn(MenuFlow.GameOverScreen, "Best"));
 
         var starts = run.Raised(run.Data.LevelStart);
         run.Click(MenuFlow.GameOverScreen, "Replay");

@@ -63,14 +63,6 @@ public sealed class MenuRun : IDisposable
         World.Step(World.DefaultFrameDuration);
     }
 
-    /// <summary>The text of the named text of the named element.</summary>
-    public string Text(string element, string name)
-    {
-        var texts = new List<UiText>();
-        World.Ui.Find(element)!.GameObject.GetComponentsInChildren(texts, includeInactive: true);
-        return texts.Single(text => text.GameObject.Name == name).Text;
-    }
-
     public bool AdvanceUntil(Func<bool> condition, float maxSeconds) => World.AdvanceUntil(condition, maxSeconds);
 
     public void Dispose()

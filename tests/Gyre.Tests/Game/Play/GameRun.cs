@@ -46,6 +46,14 @@ public sealed class GameRun : IDisposable
 
     private bool OwnsFolder { get; }
 
+    /// <summary>The balls in play.</summary>
+    public List<Ball> ActiveBalls()
+    {
+        var balls = new List<Ball>();
+        Balls.GameObject.GetComponentsInChildren(balls);
+        return balls;
+    }
+
     public int Raised(GameEvent gameEvent) => events.Raised(gameEvent);
 
     public void Count(GameEvent gameEvent) => events.Count(gameEvent);

@@ -54,7 +54,7 @@ public sealed class ModsInPlayTests
         }
 
         run.World.Advance(2f);
-        Assert.True(ActiveBalls(run) >= 2, "the extra ball never came");
+        Assert.True(run.ActiveBalls().Count >= 2, "the extra ball never came");
         Assert.NotEmpty(Unrest(run));
 
         var starts = run.Raised(run.Data.LevelStart);
@@ -63,7 +63,7 @@ public sealed class ModsInPlayTests
         run.World.Advance(1.5f);
 
         Assert.Empty(Unrest(run));
-        Assert.Equal(1, ActiveBalls(run));
+        Assert.Single(run.ActiveBalls());
     }
 
     [Fact]
@@ -167,13 +167,6 @@ public sealed class ModsInPlayTests
 
     private static ModEntry Entry(GameRun run, string name) => AllEntries(run).Single(mod => mod.Event.Name == name);
 
-    private static int ActiveBalls(GameRun run)
-    {
-        var balls = new List<Ball>();
-        run.Balls.GameObject.GetComponentsInChildren(balls);
-        return balls.Count;
-    }
-
     /// <summary>What of the ring in play, the rules and the time scale is not at rest, in words.</summary>
     private static List<string> Unrest(GameRun run)
     {
@@ -206,9 +199,9 @@ public sealed class ModsInPlayTests
             unrest.Add($"{gold} gold walls");
         }
 
-        if (ActiveBalls(run) > 1)
+        if (run.ActiveBalls().Count > 1)
         {
-            unrest.Add($"{ActiveBalls(run)} balls");
+            unrest.Add($"{run.ActiveBalls().Count} balls");
         }
 
         foreach (var wall in run.Level.walls)

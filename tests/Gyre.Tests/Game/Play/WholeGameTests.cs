@@ -1,9 +1,9 @@
 using System.Globalization;
 using System.Numerics;
 using Gyre.Engine.Input;
-using Gyre.Engine.UI;
 using Gyre.Tests.Engine;
 using Gyre.Tests.Platform;
+using Gyre.Tests.Support;
 
 namespace Gyre.Tests.Game.Play;
 
@@ -20,7 +20,7 @@ public sealed class WholeGameTests
         Assert.True(run.AdvanceUntil(() => run.Raised(run.Data.LevelStart) > 0, 3f), "the level never started");
         Assert.Equal(1, run.Raised(run.Data.LevelStart));
         Assert.Equal(4, run.Data.CurrentWallsCountOnLevel.Value);
-        Assert.Single(ActiveBalls(run));
+        Assert.Single(run.ActiveBalls());
 
         run.World.Step(1f / 60f);
         run.World.Step(1f / 60f);
@@ -66,7 +66,7 @@ public sealed class WholeGameTests
 
         Assert.Equal(0, run.Raised(run.Data.GameOver));
         Assert.Equal(6, run.Data.CurrentWallsCountOnLevel.Value);
-        Assert.Single(ActiveBalls(run));
+        Assert.Single(run.ActiveBalls());
     }
 
     [Fact]
@@ -127,17 +127,5 @@ public sealed class WholeGameTests
     private static T ShownLabel<T>(GameRun run) where T : FloatingLabel =>
         run.World.FindObjectsOfTypeList<T>().Single(label => label.GameObject.ActiveInHierarchy);
 
-    private static string HudText(GameRun run, string name)
-    {
-        var texts = new List<UiText>();
-        run.World.Ui.Find(MenuFlow.InGame)!.GameObject.GetComponentsInChildren(texts, includeInactive: true);
-        return texts.Single(text => text.GameObject.Name == name).Text;
-    }
-
-    private static List<Ball> ActiveBalls(GameRun run)
-    {
-        var balls = new List<Ball>();
-        run.Balls.GameObject.GetComponentsInChildren(balls);
-        return balls;
-    }
+    private static string HudText(GameRun run, string name) => run.World.TextIn(MenuFlow.InGame, name);
 }
