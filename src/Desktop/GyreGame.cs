@@ -24,12 +24,14 @@ public sealed class GyreGame : Game
     private readonly AudioOutput audio;
     private readonly DesktopInput input;
     private readonly DesktopRumble rumble = new();
+    private readonly QuitSignals signals;
     private int framesDrawn;
 
-    public GyreGame(HostOptions options, FontLibrary fonts, TextWriter log)
+    public GyreGame(HostOptions options, FontLibrary fonts, string dataFolder, string? storageProblem, QuitSignals signals, TextWriter log)
     {
         this.options = options;
         this.fonts = fonts;
+        this.signals = signals;
         this.log = log;
 
         // The window starts at most of the display's height whatever its pixel density. The back buffer stays
@@ -53,8 +55,8 @@ public sealed class GyreGame : Game
 
         HasAudio = AudioStartup.TryInitialize(log);
         world = new World(options.Seed ?? Random.Shared.Next());
-        var dataFolder = DataFolder.Resolve(options.DataDirectory);
         services = DesktopPlatform.Open(dataFolder, message => log.WriteLine($"gyre: {message}"));
+        services.StorageProblem = storageProblem;
         log.WriteLine($"gyre: data folder {dataFolder}");
 
         audio = AudioOutput.Create(HasAudio, log);
@@ -85,6 +87,13 @@ public sealed class GyreGame : Game
 
     protected override void Update(GameTime gameTime)
     {
+        if (signals.SignalName is { } signal)
+        {
+            log.WriteLine($"gyre: {signal}: quitting");
+            Exit();
+            return;
+        }
+
         if (IsActive)
         {
             fullscreen.Update(Keyboard.GetState());
@@ -122,6 +131,7 @@ public sealed class GyreGame : Game
     {
         base.OnActivated(sender, args);
         world.NotifyApplicationFocus(true);
+        world.NotifyApplicationPause(false);
     }
 
     protected override void OnDeactivated(object sender, EventArgs args)
@@ -129,18 +139,17 @@ public sealed class GyreGame : Game
         base.OnDeactivated(sender, args);
         rumble.StopAll();
         world.NotifyApplicationFocus(false);
+
+        // A window in the background or minimised is the desktop's paused application: the stores are written.
+        world.NotifyApplicationPause(true);
     }
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
         base.OnExiting(sender, args);
-        world.NotifyApplicationQuit();
+        GameShutdown.Quit(world, services);
         rumble.StopAll();
         audio.StopAll();
-
-        // Written after every quit handler has stored its values.
-        services.Preferences.Save();
-        services.PlayerData.Save();
         world.Dispose();
     }
 

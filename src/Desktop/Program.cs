@@ -27,9 +27,29 @@ public static class Program
             return 0;
         }
 
+        if (!options.Headless && DisplayCheck.MissingDisplay(Environment.GetEnvironmentVariable) is { } noDisplay)
+        {
+            Console.Error.WriteLine($"gyre: {noDisplay}");
+            return FailureExitCode;
+        }
+
+        var dataFolder = DataFolder.Resolve(options.DataDirectory);
+        using var folderLock = DataFolderLock.TryAcquire(dataFolder, out var inUse, out var storageProblem);
+        if (inUse)
+        {
+            Console.Error.WriteLine($"gyre: the data folder {dataFolder} is in use by another game of Gyre. Close that one, or name another folder with --data-dir DIR.");
+            return FailureExitCode;
+        }
+
+        if (storageProblem is not null)
+        {
+            Console.Error.WriteLine($"gyre: progress cannot be saved: {storageProblem}");
+        }
+
+        using var signals = new QuitSignals();
         if (options.Headless)
         {
-            return RunHeadless(options);
+            return RunHeadless(options, dataFolder, storageProblem, signals);
         }
 
         if (!TryOpenFonts(options, out var fonts))
@@ -37,7 +57,13 @@ public static class Program
             return FailureExitCode;
         }
 
-        using var game = new GyreGame(options, fonts, Console.Error);
+        using var game = new GyreGame(options, fonts, dataFolder, storageProblem, signals, Console.Error);
+        if (DisplayCheck.WindowlessDriver() is { } windowless)
+        {
+            Console.Error.WriteLine($"gyre: {windowless}");
+            return FailureExitCode;
+        }
+
         try
         {
             game.Run();
@@ -53,11 +79,23 @@ public static class Program
         return game.ExitCode;
     }
 
-    private static int RunHeadless(HostOptions options)
+    private static int RunHeadless(HostOptions options, string dataFolder, string? storageProblem, QuitSignals signals)
     {
-        var dataFolder = DataFolder.Resolve(options.DataDirectory);
+        Console.Error.WriteLine($"gyre: data folder {dataFolder}");
         var services = DesktopPlatform.Open(dataFolder, message => Console.Error.WriteLine($"gyre: {message}"));
-        var summary = HeadlessRun.Play(options.Seed ?? Random.Shared.Next(), options.Seconds!.Value, services, new GameTuning { AllModsUnlocked = options.AllMods });
+        services.StorageProblem = storageProblem;
+        var summary = HeadlessRun.Play(
+            options.Seed ?? Random.Shared.Next(),
+            options.Seconds!.Value,
+            services,
+            new GameTuning { AllModsUnlocked = options.AllMods },
+            Console.Out.WriteLine,
+            signals.Requested);
+        if (signals.SignalName is { } signal)
+        {
+            Console.Error.WriteLine($"gyre: {signal}: quit early, progress saved");
+        }
+
         Console.Out.WriteLine(summary);
         return 0;
     }

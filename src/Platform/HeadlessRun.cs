@@ -4,32 +4,49 @@ using Gyre.Engine;
 namespace Gyre.Platform;
 
 /// <summary>
-/// The game without a window: the automatic player plays game after game for a span of simulated time, as fast
-/// as the machine allows, on fixed frames. For soak runs and measurements.
+/// The game without a window: the automatic player plays game after game of the random level type for a span of
+/// simulated time, as fast as the machine allows, on fixed frames. For soak runs and measurements. Each game over
+/// is reported as a line with the progress it leaves (see <see cref="GameOverLine"/>); the stores are written at
+/// most once per <see cref="StoreWriteInterval"/> of real time, and at the end.
 /// </summary>
 public static class HeadlessRun
 {
     public const float Frame = World.DefaultFrameDuration;
 
-    public static HeadlessSummary Play(int seed, float simulatedSeconds, PlatformServices services, GameTuning tuning)
+    /// <summary>Real seconds between two writes of progress: a headless run ends many games a second.</summary>
+    public const float StoreWriteInterval = 1f;
+
+    /// <summary>Plays until the simulated time has passed or <paramref name="stop"/> is cancelled.</summary>
+    public static HeadlessSummary Play(
+        int seed,
+        float simulatedSeconds,
+        PlatformServices services,
+        GameTuning tuning,
+        Action<string>? reportGameOver = null,
+        CancellationToken stop = default)
     {
         using var world = new World(seed);
         var data = new GameData();
         var games = 0;
         var hitsThisGame = 0;
         var mostHits = 0;
-        GameScenes.Register(world, data, tuning, services);
+        GameScenes.Register(world, data, tuning with { StoreWriteInterval = StoreWriteInterval }, services);
         GameScenes.LoadGameWithoutMenus(world);
         var level = world.FindObjectOfType<EndlessLevel>() ?? throw new InvalidOperationException("The game scene has no level.");
         var autoPlayer = world.FindObjectOfType<AutoPlayer>(includeInactive: true) ?? throw new InvalidOperationException("The game scene has no automatic player.");
         var over = true;
-        Listen(world, data.GameOver, () => over = true);
+        Listen(world, data.GameOver, () =>
+        {
+            over = true;
+            reportGameOver?.Invoke(GameOverLine(games, data, services.PlayerData));
+        });
         Listen(world, data.TargetWallHitByPlayer, () => mostHits = Math.Max(mostHits, ++hitsThisGame));
         autoPlayer.Enabled = true;
 
         var frames = (int)(simulatedSeconds / Frame);
+        var played = 0;
         var clock = Stopwatch.StartNew();
-        for (var frame = 0; frame < frames; frame++)
+        for (; played < frames && !stop.IsCancellationRequested; played++)
         {
             if (over)
             {
@@ -43,9 +60,19 @@ public static class HeadlessRun
         }
 
         clock.Stop();
-        world.NotifyApplicationQuit();
-        return new HeadlessSummary(games, mostHits, frames, clock.Elapsed);
+        GameShutdown.Quit(world, services);
+        return new HeadlessSummary(games, mostHits, played, clock.Elapsed);
     }
+
+    /// <summary>
+    /// "game N over: score S, best B, coins C, played P times": the game's number in the run and its score, then
+    /// what the player has kept after it (the best score and play count of the random level type, the coins).
+    /// </summary>
+    private static string GameOverLine(int game, GameData data, IPlayerDataStore playerData) =>
+        $"game {game} over: score {data.Points.Value}, best {Stored(playerData, ScoreCounter.HighscoreKey(data.HighScore.Name, BaseLevel.LevelNumber.Random))}, " +
+        $"coins {playerData.GetFunds(CoinCounter.Coins)}, played {Stored(playerData, BaseLevel.PlayCountKey(BaseLevel.LevelNumber.Random))} times";
+
+    private static int Stored(IPlayerDataStore playerData, string key) => playerData.TryReadInt(key, out var value) ? value : 0;
 
     /// <summary>A listener of the run that no scene load removes.</summary>
     private static void Listen(World world, GameEvent gameEvent, Action response)

@@ -90,9 +90,12 @@ public partial class BaseLevel : Component
         }
     }
 
+    /// <summary>The player-data key of the level type's play count.</summary>
+    public static string PlayCountKey(LevelNumber levelNumber) => levelNumber + PlayCountSuffix;
+
     public void IncrementLevelsPlayedPrefs(LevelNumber levelNumber)
     {
-        numbersOfPlayedGames = levelNumber + PlayCountSuffix;
+        numbersOfPlayedGames = PlayCountKey(levelNumber);
         playerData.Increase(numbersOfPlayedGames, 1);
     }
 

@@ -15,4 +15,8 @@ public sealed class PlatformServices(
     public IPlayerDataStore PlayerData { get; } = playerData;
 
     public IAnalyticsService Analytics { get; } = analytics;
+
+    /// <summary>Why the progress of this run cannot be saved (the data folder refuses writes), or null; the
+    /// menus say it, and the game plays on from memory.</summary>
+    public string? StorageProblem { get; set; }
 }

@@ -120,6 +120,8 @@ public sealed class GameScene(GameData data, GameTuning tuning, PlatformServices
         var writeBack = storage.AddComponent<StoreWriteBack>();
         writeBack.preferences = services.Preferences;
         writeBack.playerData = services.PlayerData;
+        writeBack.minSecondsBetweenWrites = tuning.StoreWriteInterval;
+        Listen(storage, data.GameOver, writeBack.RequestWrite);
 
         var online = scene.CreateObject("Online Services");
         var init = online.AddComponent<ServicesInit>();

@@ -57,6 +57,10 @@ public sealed record GameTuning
     /// <summary>Every mod can fire from the first game on, for trying them out; the pools' stored sizes stay.</summary>
     public bool AllModsUnlocked { get; init; }
 
+    /// <summary>The least real time in seconds between two writes of progress asked for by play (a game over);
+    /// runs that end many games a second space their writes by this much.</summary>
+    public float StoreWriteInterval { get; init; }
+
     // Colours until the palette takes over.
     public Color BackgroundColor { get; init; } = Color.FromBytes(0x14, 0x1B, 0x33);
     public Color WallColor { get; init; } = Color.FromBytes(0x8F, 0xA8, 0xD8);

@@ -102,6 +102,10 @@ public sealed class MenuFlow : Component
         World.Ui.IsGamePaused = true;
         imageEffect.HandlePauseStart();
         World.Ui.NavigateTo(PauseMenu);
+
+        // On the desktop the in-game pause is the application's pause: every pause handler (the write-back of
+        // the stores among them) runs.
+        World.NotifyApplicationPause(true);
     }
 
     public void Resume()
@@ -182,6 +186,7 @@ public sealed class MenuFlow : Component
             appFocus.UnPaused();
             World.Ui.IsGamePaused = false;
             imageEffect.HandlePauseEnd();
+            World.NotifyApplicationPause(false);
         }
     }
 }

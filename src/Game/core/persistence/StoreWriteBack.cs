@@ -1,10 +1,14 @@
 using Gyre.Engine;
 
 /// <summary>
-/// Writes the device preferences and the player-data store to storage when the application is paused or quits.
-/// It is a component of its own rather than part of the save-file cache because the cache owns only the SDK's
-/// save file, while these two stores belong to the engine and the shop package. Put it on an object that lives
-/// for the whole run, after the objects whose quit handlers store values.
+/// Writes the device preferences and the player-data store to storage when the application is paused or quits,
+/// and at the next frame after <see cref="RequestWrite"/> (at every game over, and whenever progress changes
+/// outside play), so that a killed process loses at most the game in progress. A request never writes at once:
+/// it may come from inside a contact or an event, and a frame writes at most once. Runs that finish many games a
+/// second set <see cref="minSecondsBetweenWrites"/>, measured on <see cref="wallClock"/>, so that they do not
+/// write without pause. It is a component of its own rather than part of the save-file cache because the cache
+/// owns only the SDK's save file, while these two stores belong to the engine and the shop package. Put it on an
+/// object that lives for the whole run, after the objects whose quit handlers store values.
 /// </summary>
 public sealed class StoreWriteBack : Component
 {
@@ -14,11 +18,40 @@ public sealed class StoreWriteBack : Component
     /// <summary>Set by the scene.</summary>
     public IPlayerDataStore playerData = null!;
 
+    /// <summary>The least real time between two requested writes; 0 writes at the next frame.</summary>
+    public float minSecondsBetweenWrites;
+
+    /// <summary>Real time, not game time: the spacing is about the disk, and a stepped game clock would not space
+    /// the writes of a fast headless run at all.</summary>
+    public TimeProvider wallClock = TimeProvider.System;
+
+    private bool isWriteRequested;
+    private long lastWriteTimestamp;
+    private bool hasWritten;
+
+    /// <summary>Whether a requested write waits for its frame.</summary>
+    public bool IsWriteRequested => isWriteRequested;
+
+    /// <summary>Asks for both stores to be written at the next safe moment: the next frame, or once the least time
+    /// between writes has passed.</summary>
+    public void RequestWrite() => isWriteRequested = true;
+
     /// <summary>Writes whichever of the two stores changed since it was last written.</summary>
     public void WriteBack()
     {
+        isWriteRequested = false;
+        hasWritten = true;
+        lastWriteTimestamp = wallClock.GetTimestamp();
         preferences.Save();
         playerData.Save();
+    }
+
+    protected override void Update()
+    {
+        if (isWriteRequested && (!hasWritten || wallClock.GetElapsedTime(lastWriteTimestamp).TotalSeconds >= minSecondsBetweenWrites))
+        {
+            WriteBack();
+        }
     }
 
     protected override void OnApplicationPause(bool paused)
