@@ -71,7 +71,22 @@ public sealed class DataFolderLock : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return $"the data folder {dataFolder} cannot be written ({(Directory.Exists(dataFolder) ? e.Message : lockFailure.Message)})";
+            var reason = Directory.Exists(dataFolder) ? e.Message : FileInTheWay(dataFolder) ?? lockFailure.Message;
+            return $"the data folder {dataFolder} cannot be written ({reason})";
         }
+    }
+
+    /// <summary>The file that stands where the folder or one of its parents should be, said plainly.</summary>
+    private static string? FileInTheWay(string dataFolder)
+    {
+        for (var path = Path.GetFullPath(dataFolder); path is not null; path = Path.GetDirectoryName(path))
+        {
+            if (File.Exists(path))
+            {
+                return $"{path} is a file, not a folder";
+            }
+        }
+
+        return null;
     }
 }

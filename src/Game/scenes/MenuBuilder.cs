@@ -18,6 +18,9 @@ public sealed class MenuBuilder(GameData data, PlatformServices services)
 {
     private const string CoinGlyph = "\uF51E";
 
+    public const string StorageWarningText = "PROGRESS CANNOT BE SAVED";
+    public const string StorageWarningDetail = "THE DATA FOLDER TAKES NO WRITES  ·  SEE THE LOG";
+
     private const float PlayCircleSize = 280f;
     private const float PlayRingWidth = 10f;
     private static readonly Vector2 PlayWallSize = new(30f, 5f);
@@ -98,6 +101,18 @@ public sealed class MenuBuilder(GameData data, PlatformServices services)
         coins.scoreText = CoinFigure(content, TopRight, new Vector2(-MenuStyle.EdgeMargin, -MenuStyle.EdgeMargin - MenuStyle.RoundButtonSize * 0.5f), TextAlignment.Right);
 
         Text(content, "Hint", "LEFT / RIGHT  CHOOSE    ·    ENTER  PLAY", MenuStyle.BoldFont, MenuStyle.HintSize, MenuStyle.Muted.WithAlpha(0.8f), Bottom, new Vector2(0f, 150f), new Vector2(1000f, 50f), MenuStyle.ContentOrder);
+        if (services.StorageProblem is not null)
+        {
+            BuildStorageWarning(content);
+        }
+    }
+
+    /// <summary>Stays on the menu for the whole run: the player should know before playing that nothing will be
+    /// kept. The log holds the reason in full.</summary>
+    private static void BuildStorageWarning(GameObject menu)
+    {
+        Text(menu, "Storage Warning", StorageWarningText, MenuStyle.BoldFont, MenuStyle.BodySize, MenuStyle.Harder, Bottom, new Vector2(0f, 290f), new Vector2(1000f, 60f), MenuStyle.ContentOrder);
+        Text(menu, "Storage Warning Detail", StorageWarningDetail, MenuStyle.BoldFont, MenuStyle.HintSize, MenuStyle.Muted, Bottom, new Vector2(0f, 235f), new Vector2(1000f, 50f), MenuStyle.ContentOrder);
     }
 
     /// <summary>One page of the carousel: the play button of a level type, ringed by as many walls as its

@@ -16,10 +16,11 @@ public sealed class MenuRun : IDisposable
     private readonly TempFolder folder = new();
     private readonly EventCounter events;
 
-    public MenuRun(int seed)
+    public MenuRun(int seed, string? storageProblem = null)
     {
         World = new World(seed, new FakeTimeProvider(new DateTimeOffset(2026, 12, 23, 12, 0, 0, TimeSpan.Zero)));
         Services = DesktopServices.On(folder.Path, []);
+        Services.StorageProblem = storageProblem;
         GameScenes.Register(World, Data, new GameTuning(), Services);
         events = new EventCounter(World);
         foreach (var gameEvent in new[] { Data.LevelStart, Data.GameOver, Data.SplashEnded, Data.TargetWallHitByPlayer })
@@ -35,6 +36,8 @@ public sealed class MenuRun : IDisposable
     public GameData Data { get; } = new();
 
     public PlatformServices Services { get; }
+
+    public string DataFolder => folder.Path;
 
     public MenuFlow Flow => World.FindObjectOfType<MenuFlow>()!;
 

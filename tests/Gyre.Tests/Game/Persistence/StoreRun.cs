@@ -16,9 +16,9 @@ public sealed class StoreRun : IDisposable
         var stores = World.CreateObject("Stores");
         Cache = stores.AddComponent<SaveFileCache>();
         Cache.saveFile = Services.SaveFile;
-        var writeBack = stores.AddComponent<StoreWriteBack>();
-        writeBack.preferences = Services.Preferences;
-        writeBack.playerData = Services.PlayerData;
+        WriteBack = stores.AddComponent<StoreWriteBack>();
+        WriteBack.preferences = Services.Preferences;
+        WriteBack.playerData = Services.PlayerData;
     }
 
     public World World { get; } = new(1);
@@ -26,6 +26,8 @@ public sealed class StoreRun : IDisposable
     public PlatformServices Services { get; }
 
     public SaveFileCache Cache { get; }
+
+    public StoreWriteBack WriteBack { get; }
 
     /// <summary>What the stores said about their files.</summary>
     public List<string> PlatformLog { get; } = [];
