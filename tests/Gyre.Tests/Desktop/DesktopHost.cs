@@ -69,7 +69,7 @@ internal static class DesktopHost
     }
 
     /// <summary>The dotnet executable that runs these tests, so that the host runs on the same runtime.</summary>
-    private static string DotnetPath() => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } path ? path : "dotnet";
+    internal static string DotnetPath() => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } path ? path : "dotnet";
 
     private static string FindAssembly()
     {

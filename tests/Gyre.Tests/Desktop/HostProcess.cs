@@ -1,0 +1,144 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+
+namespace Gyre.Tests.Desktop;
+
+/// <summary>
+/// The desktop host running as a child process that a test talks to while it runs: its standard output as lines
+/// with the moment each arrived, its standard error, signals and a kill.
+/// </summary>
+internal sealed class HostProcess : IDisposable
+{
+    public const int SigHup = 1;
+    public const int SigInt = 2;
+    public const int SigTerm = 15;
+
+    private readonly Process process;
+    private readonly Stopwatch clock;
+    private readonly BlockingCollection<TimedLine> lines = [];
+    private readonly List<TimedLine> seen = [];
+    private readonly Task<string> standardError;
+    private readonly Task reader;
+
+    private HostProcess(Process process, Stopwatch clock)
+    {
+        this.process = process;
+        this.clock = clock;
+        standardError = process.StandardError.ReadToEndAsync();
+        reader = Task.Run(ReadLines);
+    }
+
+    /// <summary>Seconds since the process was started.</summary>
+    public double Now => clock.Elapsed.TotalSeconds;
+
+    /// <summary>The output lines taken so far by <see cref="WaitForLine"/> and <see cref="WaitForExit"/>.</summary>
+    public IReadOnlyList<TimedLine> Lines => seen;
+
+    /// <summary>Starts the host; <paramref name="environment"/> sets (or, with null, removes) variables of its own.</summary>
+    public static HostProcess Start(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null)
+    {
+        var start = new ProcessStartInfo(DesktopHost.DotnetPath())
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(DesktopHost.AssemblyPath);
+        foreach (var arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+        {
+            start.Environment[name] = value;
+        }
+
+        var clock = Stopwatch.StartNew();
+        return new HostProcess(Process.Start(start) ?? throw new InvalidOperationException($"could not start {start.FileName}"), clock);
+    }
+
+    /// <summary>Takes output lines until one matches; fails the test when none comes in time.</summary>
+    public TimedLine WaitForLine(Func<string, bool> match, TimeSpan timeout)
+    {
+        var deadline = clock.Elapsed + timeout;
+        while (clock.Elapsed < deadline)
+        {
+            if (!lines.TryTake(out var line, deadline - clock.Elapsed))
+            {
+                break;
+            }
+
+            seen.Add(line);
+            if (match(line.Text))
+            {
+                return line;
+            }
+        }
+
+        Kill();
+        Assert.Fail($"no matching line within {timeout.TotalSeconds} s; exit code {(process.HasExited ? process.ExitCode : "none")}; stderr:{Environment.NewLine}{StandardError()}");
+        return default;
+    }
+
+    public void Signal(int signal)
+    {
+        if (kill(process.Id, signal) != 0)
+        {
+            throw new InvalidOperationException($"kill({process.Id}, {signal}) failed with errno {Marshal.GetLastPInvokeError()}");
+        }
+    }
+
+    /// <summary>SIGKILL: the process ends at once, wherever it was.</summary>
+    public void Kill()
+    {
+        process.Kill();
+        process.WaitForExit();
+    }
+
+    /// <summary>Waits for the end and takes the remaining output; the exit code.</summary>
+    public int WaitForExit(TimeSpan timeout)
+    {
+        if (!process.WaitForExit(timeout))
+        {
+            Kill();
+            Assert.Fail($"the host did not exit within {timeout.TotalSeconds} s; stderr:{Environment.NewLine}{StandardError()}");
+        }
+
+        process.WaitForExit();
+        reader.Wait();
+        seen.AddRange(lines.GetConsumingEnumerable());
+        return process.ExitCode;
+    }
+
+    /// <summary>All of standard error; waits for the process to end.</summary>
+    public string StandardError() => standardError.Result;
+
+    public void Dispose()
+    {
+        if (!process.HasExited)
+        {
+            Kill();
+        }
+
+        process.Dispose();
+        lines.Dispose();
+    }
+
+    private async Task ReadLines()
+    {
+        while (await process.StandardOutput.ReadLineAsync() is { } text)
+        {
+            lines.Add(new TimedLine(clock.Elapsed.TotalSeconds, text));
+        }
+
+        lines.CompleteAdding();
+    }
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int kill(int pid, int signal);
+}
+
+/// <summary>A line of output and the second after the start at which it arrived.</summary>
+internal readonly record struct TimedLine(double Time, string Text);
