@@ -32,18 +32,7 @@ internal static class DesktopHost
 
     private static async Task<HostRun> RunInAsync(string dataFolder, string[] args)
     {
-        var start = new ProcessStartInfo(DotnetPath())
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(AssemblyPath);
-        foreach (var arg in args)
-        {
-            start.ArgumentList.Add(arg);
-        }
-
+        var start = StartInfo(args);
         if (!args.Contains("--data-dir"))
         {
             start.ArgumentList.Add("--data-dir");
@@ -68,8 +57,26 @@ internal static class DesktopHost
         return new HostRun(process.ExitCode, await standardOutput, await standardError);
     }
 
+    /// <summary>Starts the host with the arguments, its output redirected, on the runtime that runs these tests.</summary>
+    public static ProcessStartInfo StartInfo(IEnumerable<string> args)
+    {
+        var start = new ProcessStartInfo(DotnetPath())
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(AssemblyPath);
+        foreach (var arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        return start;
+    }
+
     /// <summary>The dotnet executable that runs these tests, so that the host runs on the same runtime.</summary>
-    internal static string DotnetPath() => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } path ? path : "dotnet";
+    private static string DotnetPath() => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } path ? path : "dotnet";
 
     private static string FindAssembly()
     {
