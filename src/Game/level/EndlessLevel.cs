@@ -216,13 +216,19 @@ public sealed class EndlessLevel : BaseLevel
             walls[i].InitializeWallForLevel(minWallSize, s, d, animateOnStart, walls.Count);
         }
 
+        // A ring laid out again before its announcement (a game chosen right after the demo's restart) must not
+        // be announced by the old timer, which would start the game on a ring still moving into place.
+        CancelWallsLoaded();
         raiseWallsLoaded ??= RaiseWallsLoaded;
-        World.Tweens.Sequence().InsertCallback(Wall.animationDuration, raiseWallsLoaded);
+        World.Tweens.Sequence().InsertCallback(Wall.animationDuration, raiseWallsLoaded).SetId(InstanceId);
         if (showContent)
         {
             showLevelContent.Raise();
         }
     }
+
+    /// <summary>Drops the announcement of the ring being laid out, if it has not come yet.</summary>
+    public void CancelWallsLoaded() => World.Tweens.Kill(InstanceId);
 
     private void RaiseWallsLoaded() => wallsLoaded.Raise();
 }

@@ -43,10 +43,13 @@ public sealed class LevelManager : Singleton<LevelManager>
         CheckForLevelStart();
     }
 
+    /// <summary>Waits for both notices anew; the notice of a ring still being laid out is dropped with it, so only
+    /// the next ring's can start a game.</summary>
     public void ClearLogic()
     {
         areWallsLoaded = false;
         isBallLoaded = false;
+        EndlessLevel.Instance?.CancelWallsLoaded();
     }
 
     public void InitLevelManager() => ClearLogic();
