@@ -17,7 +17,7 @@ public sealed class LevelManager : Singleton<LevelManager>
     /// <summary>Highest ball speed of the game in progress.</summary>
     public FloatVariable maxBallSpeedDuringLevel = null!;
 
-    /// <summary>Points of the game that has just ended.</summary>
+    /// <summary>Points of the game that has just ended, read when the next one starts, before the score is reset.</summary>
     public IntReference pointFromPreviousLevel = new();
 
     public GameEvent LevelStart = null!;
@@ -28,8 +28,9 @@ public sealed class LevelManager : Singleton<LevelManager>
     private bool areWallsLoaded;
     private bool isBallLoaded;
 
-    // Whether the game in play is a demo, found at its start, so that its end goes unreported like its start.
-    private bool isDemoInPlay;
+    // The level name of the game whose start was reported, kept for its end: by then the menu may have chosen
+    // another level type. None while no reported game is in play (before the first, in a demo, after its end).
+    private string? reportedLevelInPlay;
 
     public void WallsLoaded(bool areLoaded)
     {
@@ -84,21 +85,22 @@ public sealed class LevelManager : Singleton<LevelManager>
 
     private void ReportLevelStart()
     {
-        isDemoInPlay = EndlessLevel.Instance is { isDemoGame: true };
+        reportedLevelInPlay = null;
         var skins = playerData.GetSelectedItems(SkinGroup);
-        if (!isDemoInPlay && skins.Count > 0 && AnalyticsManager.I is { } analytics && EndlessLevel.Instance is { } level)
+        if (EndlessLevel.Instance is { isDemoGame: false } level && skins.Count > 0 && AnalyticsManager.I is { } analytics)
         {
-            analytics.LogLevelStart(level.GetLevelName(), skins[0]);
+            reportedLevelInPlay = level.GetLevelName();
+            analytics.LogLevelStart(reportedLevelInPlay, skins[0]);
         }
     }
 
     private void ReportLevelEnd()
     {
-        var wasDemo = isDemoInPlay;
-        isDemoInPlay = false;
-        if (!wasDemo && levelsPlayedFromApplicationStart.Value != 0 && AnalyticsManager.I is { } analytics && EndlessLevel.Instance is { } level)
+        var levelName = reportedLevelInPlay;
+        reportedLevelInPlay = null;
+        if (levelName is not null && levelsPlayedFromApplicationStart.Value != 0 && AnalyticsManager.I is { } analytics)
         {
-            analytics.LogLevelEnd(level.GetLevelName(), maxBallSpeedDuringLevel.Value, pointFromPreviousLevel.Value);
+            analytics.LogLevelEnd(levelName, maxBallSpeedDuringLevel.Value, pointFromPreviousLevel.Value);
         }
     }
 }

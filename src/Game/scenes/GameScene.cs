@@ -132,7 +132,7 @@ public sealed class GameScene(GameData data, GameTuning tuning, PlatformServices
         var manager = scene.CreateObject("Level Manager").AddComponent<LevelManager>();
         manager.levelsPlayedFromApplicationStart = data.LevelsPlayedFromApplicationStart;
         manager.maxBallSpeedDuringLevel = data.MaxBallSpeedDuringLevel;
-        manager.pointFromPreviousLevel = Follow(data.PointsFromPreviousLevel);
+        manager.pointFromPreviousLevel = Follow(data.Points);
         manager.LevelStart = data.LevelStart;
         manager.playerData = services.PlayerData;
         return manager;
@@ -214,6 +214,7 @@ public sealed class GameScene(GameData data, GameTuning tuning, PlatformServices
 
     private void WireFlow(GameObject flow, LevelManager manager, EndlessLevel level, RotateLevel rotate, BallsManager balls, ControlsManager controls)
     {
+        // Registered after the score's reset, so it runs before it: the end of the game is reported with its points.
         Listen(flow, data.LevelRestart, manager.RestartPreviousLevel, balls.InitBalls, rotate.Init, () => rotate.AllowRotate(false));
         Listen(flow, data.WallsLoaded, () => manager.WallsLoaded(true), level.SetRandomWallToBeGold);
         Listen(flow, data.BallLoaded, () => manager.BallLoaded(true));

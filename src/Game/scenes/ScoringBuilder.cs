@@ -63,7 +63,12 @@ public sealed class ScoringBuilder(GameData data, GameTuning tuning, PlatformSer
         });
         Listen(root, data.LevelRestart, () =>
         {
-            if (!level.isDemoGame)
+            if (level.isDemoGame)
+            {
+                // The demo keeps the player's score bookkeeping, but its level type is the best's type now.
+                score.ReloadHighScore();
+            }
+            else
             {
                 score.Reset();
                 coins.ResetCombo();

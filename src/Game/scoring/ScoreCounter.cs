@@ -48,6 +48,14 @@ public sealed class ScoreCounter : BasePointsCounter
     private readonly Dictionary<LevelNumber, string> levelHighscoreStrings = [];
     private int amountOfScoreIncrements;
 
+    // The level type whose best score highScore holds: the demo and the menu change the level's type between
+    // games, and a best must only ever be written under its own type's key.
+    private LevelNumber highScoreLevel;
+
+    // The level name of the game being scored, taken when it was reset, so that its score is posted under its own
+    // name when the next game has already chosen another type or ring. None before the first game.
+    private string? levelNameInPlay;
+
     // Read from the world's clock in UTC, so that a change of the local clock's offset cannot shorten or
     // stretch the interval.
     private DateTimeOffset eventTime = DateTimeOffset.MinValue;
@@ -78,22 +86,32 @@ public sealed class ScoreCounter : BasePointsCounter
         }
     }
 
-    /// <summary>Ends the bookkeeping of the game in play: posts its score, zeroes the score and shows the best
-    /// score of the level type current now. The background's interval runs on across games.</summary>
+    /// <summary>Ends the bookkeeping of the game in play: posts its score under its own level name, zeroes the
+    /// score and shows the best score of the level type current now (the new game's, whose ring is laid out by
+    /// then). The background's interval runs on across games.</summary>
     public void Reset()
     {
         pointsFromPreviousGame.Value = points.Value;
-        if (endlessLevel is not null)
+        if (levelNameInPlay is not null)
         {
-            AnalyticsManager.I?.LogScorePost(endlessLevel.GetLevelName(), pointsFromPreviousGame.Value);
+            AnalyticsManager.I?.LogScorePost(levelNameInPlay, pointsFromPreviousGame.Value);
         }
 
+        levelNameInPlay = endlessLevel?.GetLevelName();
         amountOfScoreIncrements = 0;
         points.Value = 0;
-        highScore.Value = LoadHigscoreFromSecuredPrefs();
         isHighscore.Value = 0;
         isEvenHighscore.Value = 0;
         UpdatePoints();
+        ReloadHighScore();
+    }
+
+    /// <summary>Takes the stored best of the level type current now and shows it; for every change of the level
+    /// type, a game's or the demo's.</summary>
+    public void ReloadHighScore()
+    {
+        highScore.Value = LoadHigscoreFromSecuredPrefs();
+        highScoreLevel = CurrentLevelNumber();
         UpdateHighScore();
     }
 
@@ -112,19 +130,17 @@ public sealed class ScoreCounter : BasePointsCounter
     public int LoadHigscoreFromSecuredPrefs() => ReadStoredInt(GetLevelHighscoreStringForCurrentLevel());
 
     /// <summary>
-    /// Stores the best score under the current level type's key and posts it. A stored best that is higher is
-    /// kept: the best score in memory may still be another level type's when the type changed after the last
-    /// reset, and a best score must never go down.
+    /// Stores the best score under the key of the level type it belongs to, and posts it. A stored best that is
+    /// as high or higher is kept (a best score never goes down), but still posted.
     /// </summary>
     public override void SaveToSecuredPrefs()
     {
-        var key = GetLevelHighscoreStringForCurrentLevel();
-        if (ReadStoredInt(key) >= highScore.Value)
+        var key = HighscoreKeyOf(highScoreLevel);
+        if (ReadStoredInt(key) < highScore.Value)
         {
-            return;
+            playerData.WriteInt(key, highScore.Value);
         }
 
-        playerData.WriteInt(key, highScore.Value);
         AnalyticsManager.I?.LogScorePost(key, highScore.Value);
     }
 
@@ -180,10 +196,16 @@ public sealed class ScoreCounter : BasePointsCounter
 
     /// <summary>The best score's name, "_" and the level type's name; the level type of a level not yet found
     /// is the default one.</summary>
-    private string GetLevelHighscoreStringForCurrentLevel()
+    private string GetLevelHighscoreStringForCurrentLevel() => HighscoreKeyOf(CurrentLevelNumber());
+
+    private LevelNumber CurrentLevelNumber()
     {
         endlessLevel ??= World.FindObjectOfType<EndlessLevel>();
-        var levelNumber = endlessLevel?.levelNumber ?? default;
+        return endlessLevel?.levelNumber ?? default;
+    }
+
+    private string HighscoreKeyOf(LevelNumber levelNumber)
+    {
         if (!levelHighscoreStrings.TryGetValue(levelNumber, out var key))
         {
             key = HighscoreKey(highScore.Name, levelNumber);

@@ -38,6 +38,12 @@ public sealed class LevelManagerTests : IDisposable
 
     public void Dispose() => scene.Dispose();
 
+    private void StartGame()
+    {
+        manager.WallsLoaded(true);
+        manager.BallLoaded(true);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
@@ -91,22 +97,35 @@ public sealed class LevelManagerTests : IDisposable
     public void A_demo_game_counts_no_play_and_reports_neither_its_start_nor_its_end_while_the_next_real_game_does()
     {
         scene.LevelsPlayed.Value = 3;
+        StartGame();
         level.isDemoGame = true;
         manager.RestartPreviousLevel();
-        manager.WallsLoaded(true);
-        manager.BallLoaded(true);
-        Assert.Contains(LevelStart, scene.Raised);
+        StartGame();
 
-        // Only the end of the real game before the demo was reported.
+        // Only the real game before the demo was reported, its start and its end.
         level.isDemoGame = false;
         manager.RestartPreviousLevel();
-        Assert.StartsWith("level_ended", Assert.Single(analytics.Calls), StringComparison.Ordinal);
+        Assert.Equal(["level_started", "level_ended"], analytics.Calls.Select(call => call[..call.IndexOf('(')]));
         Assert.Equal(1, BasePointsCounter.ReadStoredInt(scene.PlayerData, "RandomPlayedXTimes", manager));
 
-        manager.WallsLoaded(true);
-        manager.BallLoaded(true);
+        StartGame();
         Assert.StartsWith("level_started", analytics.Calls[^1], StringComparison.Ordinal);
-        Assert.Equal(2, analytics.Calls.Count);
+        Assert.Equal(3, analytics.Calls.Count);
+    }
+
+    [Fact]
+    public void A_game_that_never_started_reports_no_end()
+    {
+        scene.LevelsPlayed.Value = 3;
+        StartGame();
+        manager.RestartPreviousLevel();
+        analytics.Calls.Clear();
+
+        // Chosen again before the new ring was announced.
+        manager.ClearLogic();
+        manager.RestartPreviousLevel();
+
+        Assert.Empty(analytics.Calls);
     }
 
     [Fact]
@@ -140,13 +159,16 @@ public sealed class LevelManagerTests : IDisposable
     {
         scene.LevelsPlayed.Value = 3;
         level.InitLevelX(5);
+        StartGame();
         maxBallSpeed.Value = 7.5f;
         points.Value = 42;
 
+        // The menu chooses the next type before the restart.
+        level.levelNumber = LevelNumber.Hexa;
         manager.RestartPreviousLevel();
 
-        Assert.Equal(["level_ended(level_name text Random_5, max_ball_speed_on_level double 7.5, points integer 42)"], analytics.Calls);
-        Assert.NotEqual(5, level.walls.Count);
+        Assert.Equal("level_ended(level_name text Random_5, max_ball_speed_on_level double 7.5, points integer 42)", analytics.Calls[^1]);
+        Assert.Equal(6, level.walls.Count);
         Assert.Equal(4, scene.LevelsPlayed.Value);
     }
 

@@ -144,6 +144,33 @@ public sealed class ScoreCounterTests : IDisposable
     }
 
     [Theory]
+    [InlineData(false, "_ival_HighScore_Double", 112)]
+    [InlineData(true, "_ival_HighScore_Random", 50)]
+    public void At_quit_the_best_is_posted_and_kept_under_its_own_level_type_after_the_menu_changed_the_type(bool reloaded, string postedKey, int postedBest)
+    {
+        Rebuild(withLevel: true);
+        scene.PlayerData.Write("_ival_HighScore_Random", JsonValue.Create(50));
+        scene.Level!.levelNumber = LevelNumber.Double;
+        var counter = scene.ScoreCounter(c => Multipliers(c, 0f, 112f, 1f));
+        counter.Reset();
+        counter.AddPoints(0);
+
+        // The demo behind the menu plays the random type; it reloads the best unless its wiring is missing.
+        scene.Level.levelNumber = LevelNumber.Random;
+        if (reloaded)
+        {
+            counter.ReloadHighScore();
+        }
+
+        scene.Analytics.Calls.Clear();
+        scene.World.NotifyApplicationQuit();
+
+        Assert.Equal(50, (int)scene.PlayerData.Read("_ival_HighScore_Random")!);
+        Assert.Equal(112, (int)scene.PlayerData.Read("_ival_HighScore_Double")!);
+        Assert.Equal([$"{PostScore}(score integer {postedBest}, level_name text {postedKey})"], scene.Analytics.Calls);
+    }
+
+    [Theory]
     [InlineData(LevelNumber.Random, 5, "Random_5")]
     [InlineData(LevelNumber.Triple, 3, "Triple")]
     public void A_reset_posts_the_finished_game_and_zeroes_the_score(LevelNumber type, int walls, string levelName)
@@ -152,17 +179,21 @@ public sealed class ScoreCounterTests : IDisposable
         var counter = scene.ScoreCounter(c => Multipliers(c, 0f, 20f, 1f));
         scene.Level!.levelNumber = type;
         scene.Level.GenerateLevelWithXWalls(walls);
+        counter.Reset();
         counter.AddPoints(0);
         counter.AddPoints(0);
         scene.Analytics.Calls.Clear();
 
+        // The next game's type and ring are in place by the time the score is reset.
+        scene.Level.levelNumber = LevelNumber.Double;
+        scene.Level.GenerateLevelWithXWalls(2);
         counter.Reset();
 
         Assert.Equal([$"{PostScore}(score integer 40, level_name text {levelName})"], scene.Analytics.Calls);
         Assert.Equal(40, scene.Data.PointsFromPreviousLevel.Value);
         Assert.Equal((0, 0, 0), (scene.Data.Points.Value, scene.Data.IsHighscore.Value, scene.Data.IsEvenHighscore.Value));
         Assert.Equal("0", counter.scoreText.Text);
-        Assert.Equal("40", counter.highScoreText.Text);
+        Assert.Equal("0", counter.highScoreText.Text);
     }
 
     [Fact]
