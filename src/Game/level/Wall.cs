@@ -141,10 +141,10 @@ public sealed class Wall : Component
     /// <paramref name="wallsCountOnLevel"/> walls; returns the distance from the centre after its clamp.</summary>
     public float InitWallParameters(float minWallSizeOnLevel, float maxWallSizeOnLevel, float wallDistanceFromCenter, int wallsCountOnLevel)
     {
-        ResetToStart();
-
-        // A pause still running ends here and gives the handling back (its kill callback); a killed one stays dead.
+        // The pause of the previous layout dies first: its kill callback gives the handling back, and a new layout
+        // must wait for the first input of its game before any contact counts.
         disableCollisionHandling?.Kill();
+        ResetToStart();
 
         minWallSizeOnCurrentLevel = minWallSizeOnLevel;
         maxWallSizeOnCurrentLevel = maxWallSizeOnLevel;
@@ -313,8 +313,8 @@ public sealed class Wall : Component
 
     protected override void OnDisable()
     {
-        ResetToStart();
         disableCollisionHandling?.Kill();
+        ResetToStart();
         isInitialized = false;
     }
 

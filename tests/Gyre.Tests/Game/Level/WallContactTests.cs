@@ -100,9 +100,9 @@ public sealed class WallContactTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false, 1)]
-    [InlineData(true, 0)]
-    public void Laying_a_ring_out_again_gives_the_handling_back_unless_the_ring_was_deactivated_in_between(bool deactivated, int expected)
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_ring_laid_out_again_counts_nothing_until_counting_is_allowed_for_the_new_game(bool deactivated)
     {
         if (deactivated)
         {
@@ -112,8 +112,11 @@ public sealed class WallContactTests : IDisposable
 
         LayOut(ring, distance: 5f);
         scene.Touch(scene.Body(), wall);
+        Assert.Equal(0, scene.Count(OrdinaryHit));
 
-        Assert.Equal(expected, scene.Count(OrdinaryHit));
+        wall.AllowToCountPoints();
+        scene.Touch(scene.Body(), wall);
+        Assert.Equal(1, scene.Count(OrdinaryHit));
     }
 
     [Fact]

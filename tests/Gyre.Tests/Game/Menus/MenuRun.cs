@@ -23,7 +23,7 @@ public sealed class MenuRun : IDisposable
         Services.StorageProblem = storageProblem;
         GameScenes.Register(World, Data, new GameTuning(), Services);
         events = new EventCounter(World);
-        foreach (var gameEvent in new[] { Data.LevelStart, Data.GameOver, Data.SplashEnded, Data.TargetWallHitByPlayer, Data.WallsLoaded })
+        foreach (var gameEvent in new[] { Data.LevelStart, Data.GameOver, Data.SplashEnded, Data.TargetWallHitByPlayer, Data.NonTargetWallHitByPlayer, Data.WallsLoaded })
         {
             Count(gameEvent);
         }
