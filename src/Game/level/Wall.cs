@@ -47,6 +47,10 @@ public sealed class Wall : Component
     /// that what answers the hit can show it there.</summary>
     public Vector3Variable? lastTargetHitPoint;
 
+    /// <summary>Receives the wall's number at every hit of the ball, so that what hides a wall can leave the one
+    /// just hit alone.</summary>
+    public IntVariable? numberOfLastHitWall;
+
     public FloatReference globalMaxWallSize = new();
 
     public FloatReference globalMinWallSize = new();
@@ -273,6 +277,11 @@ public sealed class Wall : Component
         if (other.IsDestroyed || other.Tag != PlayerTag)
         {
             return;
+        }
+
+        if (numberOfLastHitWall is not null)
+        {
+            numberOfLastHitWall.Value = wallNumber;
         }
 
         if (isTarget)

@@ -75,7 +75,7 @@ public sealed class TimedModsSystem : Component
 
     /// <summary>
     /// Unlocks one more mod for good once the high score allows it, however far past the threshold the score
-    /// is, stores the default sizes and makes them the current ones.
+    /// is, stores the default sizes and raises the current ones to them.
     /// </summary>
     public void ApplyProgressToDefaultPoolSizes()
     {
@@ -90,7 +90,9 @@ public sealed class TimedModsSystem : Component
         Store(defaultNegativePoolSize);
         Store(defaultNeutralPoolSize);
         Store(defaultPositivePoolSize);
-        SetCurrentPoolSizesToDefaults();
+
+        // What replays opened in this run stays open: a current size only grows to its new default.
+        RaiseCurrentSizesToDefaults();
     }
 
     /// <summary>Unlocks one more mod for the rest of the run on every second replay.</summary>
@@ -192,6 +194,11 @@ public sealed class TimedModsSystem : Component
             return;
         }
 
+        RaiseCurrentSizesToDefaults();
+    }
+
+    private void RaiseCurrentSizesToDefaults()
+    {
         RaiseToAtLeast(currentPoolSizeOfNegativeMods, defaultNegativePoolSize);
         RaiseToAtLeast(currentPoolSizeOfPositiveMods, defaultPositivePoolSize);
         RaiseToAtLeast(currentPoolSizeOfNeutralMods, defaultNeutralPoolSize);

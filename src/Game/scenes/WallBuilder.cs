@@ -31,6 +31,7 @@ public sealed class WallBuilder(GameData data, GameTuning tuning, GameObject dep
         wall.wallAsTargetColor = Follow(data.TargetPaint);
         wall.wallNormalColor = Follow(data.WallPaint);
         wall.lastTargetHitPoint = data.LastTargetHitPoint;
+        wall.numberOfLastHitWall = data.NumberOfLastHitWall;
         wall.depthParticleParent = depthParticleParent;
         var rig = WallModRig.Build(wallObject, wall, data);
         var content = rig.Content;

@@ -80,6 +80,23 @@ public sealed class WallContactTests : IDisposable
         Assert.Equal(0, scene.Pool.Transform.ChildCount);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Every_hit_of_the_ball_records_the_wall_hit_last(bool target)
+    {
+        var lastHit = new IntVariable("numberOfLastHitWall");
+        var other = ring.walls[2];
+        other.numberOfLastHitWall = lastHit;
+        other.AllowToCountPoints();
+        other.SetWallAsTarget(target);
+
+        scene.Touch(scene.Body(), other);
+
+        Assert.Equal(other.wallNumber, lastHit.Value);
+        Assert.NotEqual(0, lastHit.Value);
+    }
+
     [Fact]
     public void An_ordinary_wall_hit_plays_the_hit_particles_and_spawns_a_depth_particle_at_the_wall()
     {

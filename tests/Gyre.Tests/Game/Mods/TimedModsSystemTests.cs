@@ -106,7 +106,8 @@ public sealed class TimedModsSystemTests : IDisposable
         system.ApplyProgressToDefaultPoolSizes();
 
         Assert.Equal(unlocks ? (2, 1, 1) : (1, 1, 1), scene.Defaults);
-        Assert.Equal(unlocks ? (2, 1, 1) : (2, 2, 1), scene.Current);
+        // What the replays opened for the run stays open.
+        Assert.Equal((2, 2, 1), scene.Current);
         Assert.Equal(unlocks ? (2, 1, 1) : (0, 0, 0), (Stored("defaultNegativePoolSize"), Stored("defaultNeutralPoolSize"), Stored("defaultPositivePoolSize")));
 
         system.ApplyProgressToDefaultPoolSizes();
