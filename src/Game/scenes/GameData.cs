@@ -6,6 +6,9 @@ public sealed class GameData
 {
     // Level and flow.
     public IntVariable LevelsPlayedFromApplicationStart { get; } = new("levelsPlayedFromApplicationStart");
+
+    /// <summary>Games played in every run so far, from the store.</summary>
+    public IntVariable GamesPlayed { get; } = new(GameCounter.GamesPlayedKey);
     public IntVariable CurrentWallsCountOnLevel { get; } = new("currentWallsCountOnLevel");
     public IntVariable IsAllGoldWallForXTimeEnabled { get; } = new("isAllGoldWallForXTimeEnabled");
     public FloatVariable WallDistanceMultiplier { get; } = new("wallDistanceMuliplier", 1f);

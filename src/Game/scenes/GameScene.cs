@@ -197,7 +197,7 @@ public sealed class GameScene(GameData data, GameTuning tuning, PlatformServices
         controls.TouchButtonRight = scene.World.Input.Touch.Right;
         controls.leftArrow = Arrow(root, "Left Arrow", "\uF060", -1f);
         controls.rightArrow = Arrow(root, "Right Arrow", "\uF061", 1f);
-        controls.amountOfGamesPlayed = Follow(data.LevelsPlayedFromApplicationStart);
+        controls.amountOfGamesPlayed = Follow(data.GamesPlayed);
         return controls;
     }
 
@@ -215,7 +215,18 @@ public sealed class GameScene(GameData data, GameTuning tuning, PlatformServices
     private void WireFlow(GameObject flow, LevelManager manager, EndlessLevel level, RotateLevel rotate, BallsManager balls, ControlsManager controls)
     {
         // Registered after the score's reset, so it runs before it: the end of the game is reported with its points.
-        Listen(flow, data.LevelRestart, manager.RestartPreviousLevel, balls.InitBalls, rotate.Init, () => rotate.AllowRotate(false));
+        var gameCounter = flow.AddComponent<GameCounter>();
+        gameCounter.playerData = services.PlayerData;
+        gameCounter.gamesPlayed = data.GamesPlayed;
+        void CountRealGame()
+        {
+            if (!level.isDemoGame)
+            {
+                gameCounter.IncrementGamesPlayed();
+            }
+        }
+
+        Listen(flow, data.LevelRestart, manager.RestartPreviousLevel, CountRealGame, balls.InitBalls, rotate.Init, () => rotate.AllowRotate(false));
         Listen(flow, data.WallsLoaded, () => manager.WallsLoaded(true), level.SetRandomWallToBeGold);
         Listen(flow, data.BallLoaded, () => manager.BallLoaded(true));
         Listen(flow, data.LevelStart, () => rotate.AllowRotate(true), () => controls.ShowButtons(true), controls.UpdateControlsVisibility);
