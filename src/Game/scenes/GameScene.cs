@@ -45,7 +45,7 @@ public sealed class GameScene(GameData data, GameTuning tuning, PlatformServices
         scoring.Build(scene, menus, pool, level);
         new ModsBuilder(data, tuning, services).Build(scene, menus, rotate, level, balls, walls.Mods);
         WireFlow(scene.CreateObject("Game Flow"), manager, level, rotate, balls, controls);
-        BuildSound(scene);
+        BuildSound(scene, level);
     }
 
     private void SelectDefaultSkin()
@@ -241,7 +241,7 @@ public sealed class GameScene(GameData data, GameTuning tuning, PlatformServices
         Listen(flow, data.GameOver, level.HandleGameOver, () => rotate.AllowRotate(false), () => controls.ShowButtons(false));
     }
 
-    private void BuildSound(Scene scene)
+    private void BuildSound(Scene scene, BaseLevel level)
     {
         GameMixer.Declare(scene.World.Audio.Mixer);
         var sound = scene.CreateObject("Sound");
@@ -254,7 +254,14 @@ public sealed class GameScene(GameData data, GameTuning tuning, PlatformServices
 
         var effects = sound.AddComponent<AudioSource>();
         effects.MixerGroup = GameMixer.Sfx;
-        Listen(sound, data.TargetWallHitByPlayer, () => effects.PlayOneShot(GameSounds.TargetHit));
+        Listen(sound, data.TargetWallHitByPlayer, () => effects.PlayOneShot(GameSounds.TargetHit), () =>
+        {
+            // Coins are paid in the player's games only.
+            if (!level.isDemoGame)
+            {
+                effects.PlayOneShot(GameSounds.Coin);
+            }
+        });
         Listen(sound, data.NonTargetWallHitByPlayer, () => effects.PlayOneShot(GameSounds.WallHit));
         Listen(sound, data.BallDestroyed, () => effects.PlayOneShot(GameSounds.BallDeath));
     }
