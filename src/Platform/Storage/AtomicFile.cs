@@ -6,7 +6,7 @@ namespace Gyre.Platform.Storage;
 /// <summary>
 /// One file that is replaced whole and never left half written. A write goes to a temporary file in the same
 /// folder, is flushed to the disk, and is renamed over the file, whose previous content stays as
-/// <c>&lt;name&gt;.bak</c>.
+/// <c>&lt;name&gt;.bak</c>; on Linux and macOS the folder is flushed too, so that the rename survives a power cut.
 /// Only a regular file is read (a symbolic link to one is followed): a read that finds the file unreadable, or
 /// something else at its path (a folder, a pipe, a socket, a device, a link to nothing), logs it, moves it aside as
 /// <c>&lt;name&gt;.corrupt-&lt;UTC time&gt;</c> and falls back to the backup, which is taken the same way. What
@@ -89,6 +89,11 @@ public sealed class AtomicFile
             else
             {
                 File.Move(temporaryPath, FilePath);
+            }
+
+            if (Posix.IsAvailable)
+            {
+                Posix.SyncFolder(folder);
             }
 
             writeFailureLogged = false;

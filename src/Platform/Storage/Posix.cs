@@ -5,7 +5,7 @@ namespace Gyre.Platform.Storage;
 
 /// <summary>
 /// The C library calls that .NET has no counterpart for: the type of what a path names, opening a file without
-/// following a symbolic link or waiting for the other end of a pipe. Flag values, error
+/// following a symbolic link or waiting for the other end of a pipe, and flushing a folder. Flag values, error
 /// numbers and where the type sits in a file's status differ between systems, and the flags also between Linux
 /// processors; they are known here for Linux on x64, arm64 and arm and for macOS. Elsewhere, Windows among them,
 /// <see cref="IsAvailable"/> is false and nothing else here may be called.
@@ -89,6 +89,18 @@ internal static partial class Posix
         return handle;
     }
 
+    /// <summary>Flushes a folder's entries, such as a rename just made in it, to the disk, if the folder lets itself
+    /// be opened and flushed; a failure changes nothing that is already written.</summary>
+    public static void SyncFolder(string path)
+    {
+        var descriptor = Open(path, ReadOnly | Values!.CloseOnExec);
+        if (descriptor >= 0)
+        {
+            Fsync(descriptor);
+            Close(descriptor);
+        }
+    }
+
     private static SystemValues? ValuesOfThisSystem()
     {
         if (OperatingSystem.IsMacOS())
@@ -130,6 +142,12 @@ internal static partial class Posix
 
     [LibraryImport(Library, EntryPoint = "open", StringMarshalling = StringMarshalling.Utf8, SetLastError = true)]
     private static partial int Open(string path, int flags);
+
+    [LibraryImport(Library, EntryPoint = "fsync")]
+    private static partial int Fsync(int descriptor);
+
+    [LibraryImport(Library, EntryPoint = "close")]
+    private static partial int Close(int descriptor);
 
     [LibraryImport(Library, EntryPoint = "statx", StringMarshalling = StringMarshalling.Utf8, SetLastError = true)]
     private static partial int LinuxStatus(int folder, string path, int flags, uint fields, ref byte status);

@@ -144,6 +144,22 @@ public sealed class UnwritableFolderTests : IDisposable
         Assert.Equal(backup, File.ReadAllText(path + ".bak"));
     }
 
+    [TheoryUnlessRoot]
+    [MemberData(nameof(Stores))]
+    [UnsupportedOSPlatform("windows")]
+    public void A_folder_that_cannot_be_listed_still_takes_saves(string storeName)
+    {
+        // Such a folder cannot be opened to flush its entries after a rename, which must not fail the save.
+        var store = StoreCase.Named(storeName);
+        store.Write(folder.Path, 1);
+        File.SetUnixFileMode(folder.Path, UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+
+        store.Write(folder.Path, 2);
+
+        Assert.Equal(2, store.Open(folder.Path, log).Round());
+        Assert.Empty(log);
+    }
+
     public void Dispose() => folder.Dispose();
 
     /// <summary>The store's file and backup, byte for byte.</summary>
