@@ -20,4 +20,7 @@ public static class Fifo
     /// <summary>The result of <paramref name="action"/>, or a <see cref="TimeoutException"/> once it has waited too
     /// long; the waiting thread is then left behind, and ends with the test run.</summary>
     public static Task<T> WithoutHanging<T>(Func<T> action) => Task.Run(action).WaitAsync(Patience);
+
+    /// <inheritdoc cref="WithoutHanging{T}(Func{T})"/>
+    public static Task<T> WithoutHanging<T>(Func<Task<T>> action) => Task.Run(action).WaitAsync(Patience);
 }
