@@ -8,7 +8,8 @@ namespace Gyre.Platform.Storage;
 /// following a symbolic link or waiting for the other end of a pipe, and flushing a folder. Flag values, error
 /// numbers and where the type sits in a file's status differ between systems, and the flags also between Linux
 /// processors; they are known here for Linux on x64, arm64 and arm and for macOS. Elsewhere, Windows among them,
-/// <see cref="IsAvailable"/> is false and nothing else here may be called.
+/// and with a C library that lacks one of the calls, <see cref="IsAvailable"/> is false and nothing else here may be
+/// called.
 /// </summary>
 internal static partial class Posix
 {
@@ -105,10 +106,12 @@ internal static partial class Posix
     {
         if (OperatingSystem.IsMacOS())
         {
-            return new SystemValues(NonBlocking: 0x4, NoFollow: 0x100, CloseOnExec: 0x1000000, LinkLoop: 62, ModeOffset: 4);
+            return HasCalls(IsIntel ? ["stat$INODE64", "fstat$INODE64"] : ["stat", "fstat"])
+                ? new SystemValues(NonBlocking: 0x4, NoFollow: 0x100, CloseOnExec: 0x1000000, LinkLoop: 62, ModeOffset: 4)
+                : null;
         }
 
-        if (!OperatingSystem.IsLinux())
+        if (!OperatingSystem.IsLinux() || !HasCalls(["statx"]))
         {
             return null;
         }
@@ -121,6 +124,12 @@ internal static partial class Posix
             _ => null,
         };
     }
+
+    /// <summary>Whether the C library has the file status calls of this system besides open, fsync and close,
+    /// which every one has; statx, for one, came late to Linux's C libraries.</summary>
+    private static bool HasCalls(string[] statusCalls) =>
+        NativeLibrary.TryLoad(Library, typeof(Posix).Assembly, null, out var library)
+        && statusCalls.All(call => NativeLibrary.TryGetExport(library, call, out _));
 
     private static FileKind KindIn(ReadOnlySpan<byte> status) =>
         (MemoryMarshal.Read<ushort>(status[Values!.ModeOffset..]) & TypeBits) switch
