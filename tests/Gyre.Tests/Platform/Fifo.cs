@@ -4,7 +4,7 @@ namespace Gyre.Tests.Platform;
 
 /// <summary>
 /// Named pipes. Opening one to read waits until a writer comes, so code that might open one runs under
-/// <see cref="WithoutHanging{T}"/>, which fails the test instead of hanging it.
+/// <see cref="WithoutHanging{T}(Func{T})"/>, which fails the test instead of hanging it.
 /// </summary>
 public static class Fifo
 {

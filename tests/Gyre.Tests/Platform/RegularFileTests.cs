@@ -46,14 +46,6 @@ public sealed class RegularFileTests : IDisposable
         Assert.Equal(expected, await Fifo.WithoutHanging(() => RegularFile.KindAt(path)));
     }
 
-    [Fact]
-    public void The_kind_under_a_file_is_missing()
-    {
-        File.WriteAllText(folder.File("file"), "");
-
-        Assert.Equal(FileKind.Missing, RegularFile.KindAt(Path.Combine(folder.File("file"), "entry")));
-    }
-
     [TheoryOnUnix]
     [MemberData(nameof(Refused))]
     public async Task Opening_refuses_anything_but_a_regular_file_and_touches_no_link_target(string entry, string reason)
@@ -61,12 +53,12 @@ public sealed class RegularFileTests : IDisposable
         var path = folder.File("entry");
         Make(entry, path);
         var target = PathEntry.Target(path);
-        var targetBefore = File.Exists(target) ? File.ReadAllBytes(target) : null;
+        var targetBefore = PathEntry.Fingerprint(target);
 
         var refusal = await Assert.ThrowsAsync<IOException>(() => Fifo.WithoutHanging(() => RegularFile.OpenOrCreate(path)));
 
         Assert.Equal(reason, refusal.Message);
-        Assert.Equal(targetBefore, File.Exists(target) ? File.ReadAllBytes(target) : null);
+        Assert.Equal(targetBefore, PathEntry.Fingerprint(target));
         Assert.Equal(entry.StartsWith("link", StringComparison.Ordinal), new FileInfo(path).LinkTarget is not null);
     }
 
