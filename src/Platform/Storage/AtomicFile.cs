@@ -6,14 +6,18 @@ namespace Gyre.Platform.Storage;
 /// <summary>
 /// One file that is replaced whole and never left half written. A write goes to a temporary file in the same
 /// folder, is flushed to the disk, and is renamed over the file, whose previous content stays as
-/// <c>&lt;name&gt;.bak</c>. A read that finds the file unreadable logs it, moves it aside as
-/// <c>&lt;name&gt;.corrupt-&lt;UTC time&gt;</c> and falls back to the backup. A file that could not be read is
-/// never written over or deleted. One instance is the only writer of its file.
+/// <c>&lt;name&gt;.bak</c>; on Linux and macOS the folder is flushed too, so that the rename survives a power cut.
+/// Only a regular file is read (a symbolic link to one is followed): a read that finds the file unreadable, or
+/// something else at its path (a folder, a pipe, a socket, a device, a link to nothing), logs it, moves it aside as
+/// <c>&lt;name&gt;.corrupt-&lt;UTC time&gt;</c> and falls back to the backup, which is taken the same way. What
+/// could not be read is never written over or deleted; when it cannot be moved aside, nothing is written in the
+/// run. One instance is the only writer of its file.
 /// </summary>
 public sealed class AtomicFile
 {
     private readonly Action<string> log;
     private readonly string name;
+    private readonly string folder;
     private readonly string backupPath;
     private readonly string temporaryPath;
     private string? writesBlockedBecause;
@@ -25,6 +29,7 @@ public sealed class AtomicFile
         backupPath = FilePath + ".bak";
         temporaryPath = FilePath + ".tmp";
         name = Path.GetFileName(FilePath);
+        folder = Path.GetDirectoryName(FilePath)!;
         this.log = log;
     }
 
@@ -70,7 +75,7 @@ public sealed class AtomicFile
 
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+            Directory.CreateDirectory(folder);
             using (var stream = new FileStream(temporaryPath, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 stream.Write(content);
@@ -84,6 +89,11 @@ public sealed class AtomicFile
             else
             {
                 File.Move(temporaryPath, FilePath);
+            }
+
+            if (Posix.IsAvailable)
+            {
+                Posix.SyncFolder(folder);
             }
 
             writeFailureLogged = false;
@@ -130,13 +140,21 @@ public sealed class AtomicFile
     {
         value = default!;
         parsed = false;
+
+        // Asked before any open, which could wait for ever on a pipe with no writer.
+        var kind = RegularFile.KindAt(path);
+        if (kind == FileKind.Missing)
+        {
+            return null;
+        }
+
+        if (kind != FileKind.Regular)
+        {
+            return $"{path} {kind.Describe()}; {SetAside(path, kind)}";
+        }
+
         try
         {
-            if (!File.Exists(path))
-            {
-                return null;
-            }
-
             value = parse(WithoutByteOrderMark(File.ReadAllBytes(path)));
             parsed = true;
             return null;
@@ -145,12 +163,13 @@ public sealed class AtomicFile
                                       or InvalidDataException or InvalidOperationException or FormatException
                                       or OverflowException or ArgumentException)
         {
-            return $"{path} could not be read ({e.Message}); {SetAside(path)}";
+            return $"{path} could not be read ({e.Message}); {SetAside(path, kind)}";
         }
     }
 
-    /// <summary>Moves an unreadable copy out of the way, so that no later write replaces it.</summary>
-    private string SetAside(string path)
+    /// <summary>Moves an unreadable copy out of the way, so that no later write replaces it. A link is moved
+    /// itself, never its target.</summary>
+    private string SetAside(string path, FileKind kind)
     {
         var stem = $"{path}.corrupt-{DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmssfff'Z'", CultureInfo.InvariantCulture)}";
         var kept = stem;
@@ -161,7 +180,17 @@ public sealed class AtomicFile
                 kept = $"{stem}-{n}";
             }
 
-            File.Move(path, kept);
+            // Renamed, never copied: a copy would read a pipe, which waits for a writer, or follow a link.
+            // Nothing is at the new name, so the rename replaces nothing.
+            if (kind == FileKind.Folder)
+            {
+                Directory.Move(path, kept);
+            }
+            else
+            {
+                File.Move(path, kept, overwrite: true);
+            }
+
             return $"kept as {Path.GetFileName(kept)}";
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -89,6 +89,94 @@ public sealed class StoreRecoveryTests : IDisposable
         Assert.Equal(2, CorruptCopies(store).Length);
     }
 
+    public static TheoryData<string, string, string> NotFiles()
+    {
+        var data = new TheoryData<string, string, string>();
+        foreach (var store in StoreCase.Names)
+        {
+            foreach (var (entry, description) in PathEntry.NotRegular)
+            {
+                data.Add(store, entry, description);
+            }
+        }
+
+        return data;
+    }
+
+    [TheoryOnUnix]
+    [MemberData(nameof(NotFiles))]
+    public async Task What_is_not_a_file_is_kept_aside_unopened_and_the_backup_opens(string storeName, string entry, string description)
+    {
+        var store = StoreCase.Named(storeName);
+        store.Write(folder.Path, 1);
+        store.Write(folder.Path, 2);
+        var path = folder.File(store.FileName);
+        File.Delete(path);
+        PathEntry.Make(entry, path);
+        var before = PathEntry.Fingerprint(path);
+        var targetBefore = PathEntry.Fingerprint(PathEntry.Target(path));
+
+        var log = new List<string>();
+        var opened = await Fifo.WithoutHanging(() => store.Open(folder.Path, log));
+
+        Assert.Equal(1, opened.Round());
+        var kept = Assert.Single(CorruptCopies(store));
+        Assert.Equal($"{path} {description}; kept as {kept}; opened the backup {store.FileName}.bak.", Assert.Single(log));
+        Assert.Equal(before, PathEntry.Fingerprint(folder.File(kept)));
+
+        opened.SaveRound(3);
+        Assert.Equal(3, store.Open(folder.Path, log).Round());
+        Assert.Equal(1, ReadBackup(store));
+        Assert.Equal(before, PathEntry.Fingerprint(folder.File(kept)));
+        Assert.Equal(targetBefore, PathEntry.Fingerprint(PathEntry.Target(path)));
+        Assert.Single(log);
+    }
+
+    [TheoryOnUnix]
+    [MemberData(nameof(NotFiles))]
+    public async Task A_backup_that_is_not_a_file_is_kept_aside_too(string storeName, string entry, string description)
+    {
+        var store = StoreCase.Named(storeName);
+        var path = folder.File(store.FileName);
+        PathEntry.Make(entry, path + ".bak");
+        var before = PathEntry.Fingerprint(path + ".bak");
+
+        var log = new List<string>();
+        var opened = await Fifo.WithoutHanging(() => store.Open(folder.Path, log));
+
+        Assert.Null(opened.Round());
+        var kept = Assert.Single(CorruptCopies(store));
+        Assert.Equal($"{path} is missing; the backup {path}.bak {description}; kept as {kept}; starting empty.", Assert.Single(log));
+        Assert.Equal(before, PathEntry.Fingerprint(folder.File(kept)));
+
+        opened.SaveRound(2);
+        opened.SaveRound(3);
+        Assert.Equal(3, store.Open(folder.Path, log).Round());
+        Assert.Equal(2, ReadBackup(store));
+        Assert.Single(log);
+    }
+
+    [TheoryOnUnix]
+    [MemberData(nameof(StoreCase.Names), MemberType = typeof(StoreCase))]
+    public void A_link_to_a_store_file_is_read_through_and_its_target_never_written(string storeName)
+    {
+        var store = StoreCase.Named(storeName);
+        using var elsewhere = new TempFolder();
+        store.Write(elsewhere.Path, 1);
+        var target = elsewhere.File(store.FileName);
+        var targetContent = File.ReadAllBytes(target);
+        File.CreateSymbolicLink(folder.File(store.FileName), target);
+
+        var log = new List<string>();
+        var opened = store.Open(folder.Path, log);
+        Assert.Equal(1, opened.Round());
+        opened.SaveRound(2);
+
+        Assert.Equal(2, store.Open(folder.Path, log).Round());
+        Assert.Empty(log);
+        Assert.Equal(targetContent, File.ReadAllBytes(target));
+    }
+
     [Theory]
     [MemberData(nameof(StoreCase.Names), MemberType = typeof(StoreCase))]
     public void A_missing_file_with_a_backup_opens_the_backup(string storeName)

@@ -10,6 +10,20 @@ public sealed class UnwritableFolderTests : IDisposable
 
     public static TheoryData<string> Stores => StoreCase.Names;
 
+    public static TheoryData<string, string> EntriesThatCannotBeMoved()
+    {
+        var data = new TheoryData<string, string>();
+        foreach (var store in StoreCase.Names)
+        {
+            foreach (var entry in new[] { "folder", "pipe", "link to nothing" })
+            {
+                data.Add(store, entry);
+            }
+        }
+
+        return data;
+    }
+
     [Theory]
     [MemberData(nameof(Stores))]
     public void A_folder_that_cannot_be_made_keeps_the_store_in_memory_and_says_so_once(string storeName)
@@ -99,6 +113,51 @@ public sealed class UnwritableFolderTests : IDisposable
         Assert.Contains("could not be moved aside", line);
         Assert.EndsWith("opened the backup " + store.FileName + ".bak.", line);
         Assert.Equal(before, Snapshot(store));
+    }
+
+    [TheoryUnlessRoot]
+    [MemberData(nameof(EntriesThatCannotBeMoved))]
+    [UnsupportedOSPlatform("windows")]
+    public async Task What_is_not_a_file_and_cannot_be_moved_aside_is_left_alone(string storeName, string entry)
+    {
+        var store = StoreCase.Named(storeName);
+        store.Write(folder.Path, 1);
+        store.Write(folder.Path, 2);
+        var path = folder.File(store.FileName);
+        File.Delete(path);
+        PathEntry.Make(entry, path);
+        var before = PathEntry.Fingerprint(path);
+        var backup = File.ReadAllText(path + ".bak");
+        File.SetUnixFileMode(folder.Path, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+
+        var opened = await Fifo.WithoutHanging(() => store.Open(folder.Path, log));
+        Assert.Equal(1, opened.Round());
+        File.SetUnixFileMode(folder.Path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        opened.SaveRound(3);
+
+        Assert.Equal(3, opened.Round());
+        var line = Assert.Single(log);
+        Assert.StartsWith($"{path} is ", line);
+        Assert.Contains("could not be moved aside", line);
+        Assert.EndsWith($"so {store.FileName} is not written in this run; opened the backup {store.FileName}.bak.", line);
+        Assert.Equal(before, PathEntry.Fingerprint(path));
+        Assert.Equal(backup, File.ReadAllText(path + ".bak"));
+    }
+
+    [TheoryUnlessRoot]
+    [MemberData(nameof(Stores))]
+    [UnsupportedOSPlatform("windows")]
+    public void A_folder_that_cannot_be_listed_still_takes_saves(string storeName)
+    {
+        // Such a folder cannot be opened to flush its entries after a rename, which must not fail the save.
+        var store = StoreCase.Named(storeName);
+        store.Write(folder.Path, 1);
+        File.SetUnixFileMode(folder.Path, UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+
+        store.Write(folder.Path, 2);
+
+        Assert.Equal(2, store.Open(folder.Path, log).Round());
+        Assert.Empty(log);
     }
 
     public void Dispose() => folder.Dispose();
