@@ -146,7 +146,9 @@ public sealed class ModsInPlayTests
         run.World.Input.Keyboard.SetKey(KeyboardKey.Right, true);
         Assert.True(run.AdvanceUntil(() => run.Raised(run.Data.GameOver) > 0, 120f), "the ball was never lost");
         Assert.Equal(2, BasePointsCounter.ReadStoredInt(run.Services.PlayerData, mods.DefaultNegative.Name, run.Level));
-        Assert.Equal((2, 1, 1), (mods.CurrentNegative.Value, mods.CurrentNeutral.Value, mods.CurrentPositive.Value));
+
+        // The unlock for good keeps what the replays opened for the run.
+        Assert.Equal((2, 2, 1), (mods.CurrentNegative.Value, mods.CurrentNeutral.Value, mods.CurrentPositive.Value));
     }
 
     private static int Fired(GameRun run) => AllEntries(run).Sum(mod => run.Raised(mod.Event));
