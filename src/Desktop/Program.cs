@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using Gyre.Desktop.Rendering;
+using Gyre.Engine;
 using Gyre.Platform;
 using Gyre.Platform.Text;
 using Microsoft.Xna.Framework.Graphics;
@@ -82,13 +83,15 @@ public static class Program
     private static int RunHeadless(HostOptions options, string dataFolder, string? storageProblem, QuitSignals signals)
     {
         Console.Error.WriteLine($"gyre: data folder {dataFolder}");
-        var services = DesktopPlatform.Open(dataFolder, message => Console.Error.WriteLine($"gyre: {message}"));
+        var clock = new FrameClock(DateTimeOffset.UtcNow);
+        var services = DesktopPlatform.Open(dataFolder, message => Console.Error.WriteLine($"gyre: {message}"), clock);
         services.StorageProblem = storageProblem;
         var summary = HeadlessRun.Play(
             options.Seed ?? Random.Shared.Next(),
             options.Seconds!.Value,
             services,
             new GameTuning { AllModsUnlocked = options.AllMods },
+            clock,
             Console.Out.WriteLine,
             signals.Requested);
         if (signals.SignalName is { } signal)

@@ -14,8 +14,8 @@ namespace Gyre.Engine;
 /// can run side by side.
 /// <para>A frame (<see cref="Step"/>) runs, in order:</para>
 /// <list type="number">
-/// <item>the clock advances (the real delta is cut to <see cref="Time.MaximumDeltaTime"/>) and the frame's
-/// active input device is chosen;</item>
+/// <item>the clock advances (the real delta is cut to <see cref="Time.MaximumDeltaTime"/>; a
+/// <see cref="FrameClock"/> wall clock moves by as much) and the frame's active input device is chosen;</item>
 /// <item>scene loads and unloads asked for since the last frame; new scenes' objects wake;</item>
 /// <item>pending Start calls, including those of components enabled by another Start;</item>
 /// <item>as many fixed steps as scaled time allows, each calling FixedUpdate on the live components, then
@@ -56,7 +56,8 @@ public sealed class World : IDisposable
 
     public RandomSource Random { get; }
 
-    /// <summary>The wall clock; every read of local or real time goes through it.</summary>
+    /// <summary>The wall clock; every read of local or real time goes through it. A <see cref="FrameClock"/> is
+    /// stepped with the frames.</summary>
     public TimeProvider Clock { get; }
 
     public SceneManager Scenes { get; }
@@ -91,6 +92,7 @@ public sealed class World : IDisposable
     public void Step(float realDeltaSeconds)
     {
         Time.BeginFrame(realDeltaSeconds);
+        (Clock as FrameClock)?.Advance(Time.UnscaledDeltaTime);
         Audio.ClearPending();
         Input.BeginFrame();
         Scenes.ProcessPending();

@@ -1,5 +1,3 @@
-namespace Gyre.Platform;
-
 /// <summary>What a headless run did: games started, the most target hits in one game, and how fast it simulated.</summary>
 public readonly record struct HeadlessSummary(int GamesPlayed, int MostTargetHits, int Frames, TimeSpan RealTime)
 {

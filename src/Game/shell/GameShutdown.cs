@@ -1,7 +1,5 @@
 using Gyre.Engine;
 
-namespace Gyre.Platform;
-
 /// <summary>The one way a run ends, whatever ended it: every quit handler stores its values, then the stores
 /// that hold them are written.</summary>
 public static class GameShutdown

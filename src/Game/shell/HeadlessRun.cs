@@ -1,8 +1,6 @@
 using System.Diagnostics;
 using Gyre.Engine;
 
-namespace Gyre.Platform;
-
 /// <summary>
 /// The game without a window: the automatic player plays game after game of the random level type for a span of
 /// simulated time, as fast as the machine allows, on fixed frames. For soak runs and measurements. Each game over
@@ -16,16 +14,19 @@ public static class HeadlessRun
     /// <summary>Real seconds between two writes of progress: a headless run ends many games a second.</summary>
     public const float StoreWriteInterval = 1f;
 
-    /// <summary>Plays until the simulated time has passed or <paramref name="stop"/> is cancelled.</summary>
+    /// <summary>Plays until the simulated time has passed or <paramref name="stop"/> is cancelled. The run's wall
+    /// clock is <paramref name="clock"/>, which the platform's services should share.</summary>
     public static HeadlessSummary Play(
         int seed,
         float simulatedSeconds,
         PlatformServices services,
         GameTuning tuning,
+        FrameClock clock,
         Action<string>? reportGameOver = null,
         CancellationToken stop = default)
     {
-        using var world = new World(seed);
+        // The wall clock moves with the simulated frames, so a seed replays the same games at any speed.
+        using var world = new World(seed, clock);
         var data = new GameData();
         var games = 0;
         var hitsThisGame = 0;
@@ -45,7 +46,7 @@ public static class HeadlessRun
 
         var frames = (int)(simulatedSeconds / Frame);
         var played = 0;
-        var clock = Stopwatch.StartNew();
+        var realTime = Stopwatch.StartNew();
         for (; played < frames && !stop.IsCancellationRequested; played++)
         {
             if (over)
@@ -59,9 +60,9 @@ public static class HeadlessRun
             world.Step(Frame);
         }
 
-        clock.Stop();
+        realTime.Stop();
         GameShutdown.Quit(world, services);
-        return new HeadlessSummary(games, mostHits, played, clock.Elapsed);
+        return new HeadlessSummary(games, mostHits, played, realTime.Elapsed);
     }
 
     /// <summary>
