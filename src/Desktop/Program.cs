@@ -13,7 +13,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        if (!HostOptions.TryParse(args, out var options, out var error))
+        if (!HostOptions.TryParse(args, out var options, out var error) || !HostFileCheck.TryCheck(options, out error))
         {
             Console.Error.WriteLine($"gyre: {error}");
             Console.Error.WriteLine();
@@ -57,6 +57,7 @@ public static class Program
     {
         var dataFolder = DataFolder.Resolve(options.DataDirectory);
         var services = DesktopPlatform.Open(dataFolder, message => Console.Error.WriteLine($"gyre: {message}"));
+        Console.Error.WriteLine($"gyre: data folder {dataFolder}");
         var summary = HeadlessRun.Play(options.Seed ?? Random.Shared.Next(), options.Seconds!.Value, services, new GameTuning { AllModsUnlocked = options.AllMods });
         Console.Out.WriteLine(summary);
         return 0;
@@ -67,7 +68,7 @@ public static class Program
     private static bool TryOpenFonts(HostOptions options, [NotNullWhen(true)] out FontLibrary? fonts)
     {
         fonts = null;
-        var finder = new SystemFontFinder(new MachineFontEnvironment(), message => Console.Error.WriteLine($"gyre: {message}"));
+        var finder = new SystemFontFinder(new MachineFontEnvironment());
         var faces = finder.Find(options.FontPath);
         if (faces is null)
         {

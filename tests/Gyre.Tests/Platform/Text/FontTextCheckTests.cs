@@ -8,7 +8,7 @@ public class FontTextCheckTests
     [SystemFontFact]
     public void The_machine_s_fonts_can_draw_the_game_s_text()
     {
-        var faces = new SystemFontFinder(new MachineFontEnvironment(), _ => { }).Find(null);
+        var faces = new SystemFontFinder(new MachineFontEnvironment()).Find(null);
 
         Assert.NotNull(faces);
         Assert.Null(FontTextCheck.ProblemWith(faces.Regular));
