@@ -3,8 +3,9 @@ namespace Gyre.Platform.Text;
 /// <summary>
 /// Whether a font file can draw the game's text, found out before the rasteriser opens it: the rasteriser trusts
 /// the file, so a damaged one draws the text invisible or reads past its end. Every table must lie inside the
-/// file, the character map must give a glyph for each of <see cref="TextCharacters"/>, and those glyphs' widths
-/// and outlines must be readable, with an outline for each but the space.
+/// file, the character map must give a glyph for each of <see cref="TextCharacters"/>, those glyphs' widths
+/// and outlines must be readable, with an outline for each but the space, and so must the kerning of every
+/// two of them.
 /// </summary>
 public static class FontTextCheck
 {
@@ -64,6 +65,7 @@ public static class FontTextCheck
                 }
             }
 
+            Kerning.Check(tables, [.. TextCharacters.Select(character => (int)characters.GlyphFor(character)).Distinct()]);
             return null;
         }
         catch (UnusableFontException unusable)

@@ -78,6 +78,10 @@ public class FontTextCheckTests
         { "a glyph of squares", WithGlyphForA(SyntheticFont.Composite(2, 3)).Build(), null },
         { "widths shared past the full records", SharedWidths(bearings: true), null },
         { "a Macintosh map after the Unicode one", UnicodeThenMacintoshWithoutA(), null },
+        { "kerning by pair sets", new SyntheticFont { PairPositioningFormat = 1 }.Build(), null },
+        { "kerning by classes", new SyntheticFont { PairPositioningFormat = 2 }.Build(), null },
+        { "a kern table", new SyntheticFont { HasKernTable = true }.Build(), null },
+        { "a positioning table of a version the rasteriser skips", SpoiledField(new SyntheticFont { PairPositioningFormat = 1 }, "GPOS", 0, 2), null },
         { "a cut table directory", new SyntheticFont().Build()[..40], "is cut short: its table directory runs past the end of the file" },
         { "a cut last table", new SyntheticFont().Build()[..^10], "is cut short: its 'glyf' table runs past the end of the file" },
         { "no width table", Without(new SyntheticFont(), "hmtx"), "has no 'hmtx' table" },
@@ -99,6 +103,10 @@ public class FontTextCheckTests
         { "no full width record", Spoiled("hhea", NoFullWidths), "has a damaged 'hhea' table: it gives no glyph its width" },
         { "a short width table", Spoiled("hmtx", hmtx => hmtx[..8]), "has a damaged 'hmtx' table, at the glyph for '!'" },
         { "missing bearings past the full records", SharedWidths(bearings: false), "has a damaged 'hmtx' table, at the glyph for '" },
+        { "a coverage count past the positioning table's end", SpoiledField(new SyntheticFont { PairPositioningFormat = 1 }, "GPOS", 22 + 12 + 2, 0x7FFF), "has a damaged 'GPOS' table" },
+        { "a pair set past the positioning table's end", SpoiledField(new SyntheticFont { PairPositioningFormat = 1 }, "GPOS", 22 + 10, 0x7FFF), "has a damaged 'GPOS' table" },
+        { "class records past the positioning table's end", SpoiledField(new SyntheticFont { PairPositioningFormat = 2 }, "GPOS", 22 + 14, 0x7FFF), "has a damaged 'GPOS' table" },
+        { "kern pairs past the kern table's end", SpoiledField(new SyntheticFont { HasKernTable = true }, "kern", 10, 0x7FFF), "has a damaged 'kern' table" },
         { "an empty charstring", CompactWithEmptyA(), "has an empty glyph for 'A'" },
         { "a zeroed CFF table", Spoiled(Compact(), "CFF ", cff => new byte[cff.Length]), "has a damaged 'CFF ' table" },
         { "Type 1 charstrings", Compact(charstringType: 1).Build(), "has charstrings of type 1, which the text renderer cannot read" },
@@ -192,10 +200,14 @@ public class FontTextCheckTests
     }
 
     /// <summary>The font with one 16-bit field of its only character map's header changed.</summary>
-    private static byte[] SpoiledCharacterMap(ushort format, int field, int value) => Spoiled(new SyntheticFont { CharacterMapFormat = format }, "cmap", cmap =>
+    private static byte[] SpoiledCharacterMap(ushort format, int field, int value) =>
+        SpoiledField(new SyntheticFont { CharacterMapFormat = format }, "cmap", 12 + field, value);
+
+    /// <summary>The font with the 16-bit field at the offset of one of its tables changed.</summary>
+    private static byte[] SpoiledField(SyntheticFont font, string tag, int offset, int value) => Spoiled(font, tag, table =>
     {
-        var spoiled = cmap.ToArray();
-        BinaryPrimitives.WriteUInt16BigEndian(spoiled.AsSpan(BinaryPrimitives.ReadInt32BigEndian(cmap.AsSpan(8)) + field), (ushort)value);
+        var spoiled = table.ToArray();
+        BinaryPrimitives.WriteUInt16BigEndian(spoiled.AsSpan(offset), (ushort)value);
         return spoiled;
     });
 

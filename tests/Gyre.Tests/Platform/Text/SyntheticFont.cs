@@ -46,6 +46,12 @@ internal sealed class SyntheticFont
 
     public int CharstringType { get; set; } = 2;
 
+    /// <summary>Kerning of 'A' before 'V' in a 'GPOS' table: by a pair set (format 1) or by classes (2); none when null.</summary>
+    public ushort? PairPositioningFormat { get; set; }
+
+    /// <summary>Kerning of 'A' before 'V' in a 'kern' table.</summary>
+    public bool HasKernTable { get; set; }
+
     /// <summary>The glyphs' Type 2 charstrings, which make a 'CFF ' table in place of 'glyf' and 'loca'.</summary>
     public List<byte[]>? CharStrings { get; set; }
 
@@ -97,6 +103,17 @@ internal sealed class SyntheticFont
             ["hmtx"] = Enumerable.Range(0, glyphCount).SelectMany(_ => new byte[] { 0x02, 0x58, 0, 0 }).ToArray(),
             ["maxp"] = new Writer().UInt32(0x00005000).UInt16((ushort)glyphCount).ToArray(),
         };
+        if (PairPositioningFormat is { } format)
+        {
+            tables["GPOS"] = PositioningTable(format);
+        }
+
+        if (HasKernTable)
+        {
+            tables["kern"] = new Writer().UInt16(0).UInt16(1).UInt16(0).UInt16(20).UInt16(1).UInt16(1).UInt16(6).UInt16(0).UInt16(0)
+                .UInt16((ushort)Characters['A']).UInt16((ushort)Characters['V']).Int16(-50).ToArray();
+        }
+
         if (CharStrings is not null)
         {
             tables["CFF "] = CompactFontTable(CharStrings);
@@ -269,6 +286,34 @@ internal sealed class SyntheticFont
         foreach (var (first, last, glyph) in groups)
         {
             table.UInt32((uint)first).UInt32((uint)last).UInt32((uint)glyph);
+        }
+
+        return table.ToArray();
+    }
+
+    /// <summary>A 'GPOS' table of one pair adjustment lookup with one subtable, which narrows 'A' before 'V'.</summary>
+    private byte[] PositioningTable(ushort format)
+    {
+        var (first, second) = ((ushort)Characters['A'], (ushort)Characters['V']);
+        var table = new Writer().UInt16(1).UInt16(0).UInt16(0).UInt16(0).UInt16(10);
+        table.UInt16(1).UInt16(4);
+        table.UInt16(2).UInt16(0).UInt16(1).UInt16(8);
+        if (format == 1)
+        {
+            // Coverage at 12 lists 'A'; its pair set at 18 holds 'V'.
+            table.UInt16(1).UInt16(12).UInt16(4).UInt16(0).UInt16(1).UInt16(18);
+            table.UInt16(1).UInt16(1).UInt16(first);
+            table.UInt16(1).UInt16(second).Int16(-50);
+        }
+        else
+        {
+            // Two classes a side, the records of class pairs, then coverage of 'A' at 24 and the class
+            // definitions at 34 and 42, which put 'A' first and 'V' second into class 1.
+            table.UInt16(2).UInt16(24).UInt16(4).UInt16(0).UInt16(34).UInt16(42).UInt16(2).UInt16(2);
+            table.Int16(0).Int16(0).Int16(0).Int16(-50);
+            table.UInt16(2).UInt16(1).UInt16(first).UInt16(first).UInt16(0);
+            table.UInt16(1).UInt16(first).UInt16(1).UInt16(1);
+            table.UInt16(2).UInt16(1).UInt16(second).UInt16(second).UInt16(1);
         }
 
         return table.ToArray();
