@@ -47,7 +47,11 @@ public static class HostFileCheck
         {
             using var file = new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 1, FileOptions.DeleteOnClose);
         }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        catch (UnauthorizedAccessException)
+        {
+            return $"the folder '{folder}' for --screenshot does not take files: permission denied";
+        }
+        catch (IOException exception)
         {
             return $"the folder '{folder}' for --screenshot does not take files: {exception.Message}";
         }

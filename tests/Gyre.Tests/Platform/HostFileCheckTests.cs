@@ -46,6 +46,7 @@ public sealed class HostFileCheckTests : IDisposable
     [LinuxFact]
     public void A_screenshot_into_a_folder_that_takes_no_files_even_from_root_is_refused()
     {
+        // Permission denied, or a read-only file system where /sys is mounted so.
         Assert.False(HostFileCheck.TryCheck(new HostOptions { Frames = 1, ScreenshotPath = "/sys/shot.png" }, out var error));
         Assert.StartsWith("the folder '/sys' for --screenshot does not take files: ", error);
     }
@@ -57,7 +58,7 @@ public sealed class HostFileCheckTests : IDisposable
         File.SetUnixFileMode(folder.Path, UnixFileMode.UserRead | UnixFileMode.UserExecute);
 
         Assert.False(HostFileCheck.TryCheck(new HostOptions { Frames = 1, ScreenshotPath = folder.File("shot.png") }, out var error));
-        Assert.StartsWith($"the folder '{folder.Path}' for --screenshot does not take files: ", error);
+        Assert.Equal($"the folder '{folder.Path}' for --screenshot does not take files: permission denied", error);
     }
 
     [Fact]
