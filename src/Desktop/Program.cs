@@ -14,7 +14,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        if (!HostOptions.TryParse(args, out var options, out var error))
+        if (!HostOptions.TryParse(args, out var options, out var error) || !HostFileCheck.TryCheck(options, out error))
         {
             Console.Error.WriteLine($"gyre: {error}");
             Console.Error.WriteLine();
@@ -108,7 +108,7 @@ public static class Program
     private static bool TryOpenFonts(HostOptions options, [NotNullWhen(true)] out FontLibrary? fonts)
     {
         fonts = null;
-        var finder = new SystemFontFinder(new MachineFontEnvironment(), message => Console.Error.WriteLine($"gyre: {message}"));
+        var finder = new SystemFontFinder(new MachineFontEnvironment());
         var faces = finder.Find(options.FontPath);
         if (faces is null)
         {

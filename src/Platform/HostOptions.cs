@@ -135,6 +135,12 @@ public sealed record HostOptions
             }
         }
 
+        if (parsed.Headless && WindowOption(parsed) is { } windowOption)
+        {
+            error = $"--headless opens no window, so it takes no {windowOption}";
+            return false;
+        }
+
         if (parsed.ScreenshotPath is not null && parsed.Frames is null)
         {
             error = "--screenshot needs --frames N, the frame to save";
@@ -152,6 +158,14 @@ public sealed record HostOptions
         return true;
     }
 
+    /// <summary>The first option given that only a window uses.</summary>
+    private static string? WindowOption(HostOptions options) =>
+        options.Frames is not null ? "--frames"
+        : options.ScreenshotPath is not null ? "--screenshot"
+        : options.FontPath is not null ? "--font"
+        : options.Fullscreen ? "--fullscreen"
+        : null;
+
     private static bool TryTakeValue(
         IReadOnlyList<string> args,
         ref int index,
@@ -160,8 +174,9 @@ public sealed record HostOptions
         [NotNullWhen(true)] out string? value,
         [NotNullWhen(false)] out string? error)
     {
-        // A following option means the value was forgotten, not that it is the value.
-        if (index + 1 >= args.Count || args[index + 1].Length == 0 || args[index + 1].StartsWith("--", StringComparison.Ordinal))
+        // A following option means the value was forgotten, not that it is the value. Blanks are no value either:
+        // a blank --data-dir would quietly mean the player's own folder.
+        if (index + 1 >= args.Count || string.IsNullOrWhiteSpace(args[index + 1]) || args[index + 1].StartsWith("--", StringComparison.Ordinal))
         {
             value = null;
             error = $"{option} needs a value: {option} {placeholder}";

@@ -2,10 +2,11 @@ namespace Gyre.Platform.Text;
 
 /// <summary>
 /// Finds the font files of the game's text at run time. In order: the file the player named (--font), which
-/// then serves every face; fontconfig's sans-serif match; the fonts every Windows and macOS machine has; and a
-/// search of the usual font folders for well-known sans-serif families, then for any upright face.
+/// then serves every face and was checked with the command line (<see cref="FontTextCheck"/>); fontconfig's
+/// sans-serif match; the fonts every Windows and macOS machine has; and a search of the usual font folders for
+/// well-known sans-serif families, then for any upright face.
 /// </summary>
-public sealed class SystemFontFinder(IFontEnvironment environment, Action<string> log)
+public sealed class SystemFontFinder(IFontEnvironment environment)
 {
     public const string MissingFontMessage =
         "no TrueType or OpenType font was found for the game's text. Install one, for example with " +
@@ -37,12 +38,7 @@ public sealed class SystemFontFinder(IFontEnvironment environment, Action<string
     {
         if (requestedPath is not null)
         {
-            if (environment.IsFontFile(requestedPath))
-            {
-                return new FontFaces(requestedPath, requestedPath);
-            }
-
-            log($"the font '{requestedPath}' given with --font is not a readable TrueType or OpenType file; looking for the system's font instead");
+            return new FontFaces(requestedPath, requestedPath);
         }
 
         var regular = FindRegular();

@@ -19,6 +19,11 @@ public class HostOptionsTests
         { ["--font", "/usr/share/fonts/My Font.ttf"], new HostOptions { FontPath = "/usr/share/fonts/My Font.ttf" } },
         { ["--font", "a.ttf", "--font", "b.otf"], new HostOptions { FontPath = "b.otf" } },
         { ["--help"], new HostOptions { ShowHelp = true } },
+        { ["--data-dir", " saves "], new HostOptions { DataDirectory = " saves " } },
+        {
+            ["--headless", "--autoplay", "--seconds", "5", "--seed", "1", "--data-dir", "d", "--all-mods"],
+            new HostOptions { Headless = true, Autoplay = true, Seconds = 5, Seed = 1, DataDirectory = "d", AllMods = true }
+        },
         { ["--headless", "--autoplay", "--seconds", "3600"], new HostOptions { Headless = true, Autoplay = true, Seconds = 3600 } },
         { ["--seconds", "5", "--autoplay", "--headless", "--seed", "3"], new HostOptions { Headless = true, Autoplay = true, Seconds = 5, Seed = 3 } },
         { ["--frames", "3", "--frames", "5"], new HostOptions { Frames = 5 } },
@@ -47,6 +52,8 @@ public class HostOptionsTests
         { ["--screenshot", "out.png"], "--screenshot needs --frames" },
         { ["--data-dir"], "--data-dir needs a value" },
         { ["--data-dir", ""], "--data-dir needs a value" },
+        { ["--data-dir", "   "], "--data-dir needs a value: --data-dir DIR" },
+        { ["--data-dir", " \t "], "--data-dir needs a value: --data-dir DIR" },
         { ["--font"], "--font needs a value: --font PATH" },
         { ["--font", ""], "--font needs a value" },
         { ["--font", "--fullscreen"], "--font needs a value" },
@@ -55,6 +62,12 @@ public class HostOptionsTests
         { ["--autoplay"], "a headless run needs all three" },
         { ["--headless", "--seconds", "10"], "a headless run needs all three" },
         { ["--headless", "--autoplay", "--seconds", "0"], "--seconds needs a whole number above 0, not '0'" },
+        { ["--headless", "--autoplay", "--seconds", "5", "--frames", "3"], "--headless opens no window, so it takes no --frames" },
+        { ["--headless", "--autoplay", "--seconds", "5", "--frames", "3", "--screenshot", "a.png"], "--headless opens no window, so it takes no --frames" },
+        { ["--screenshot", "a.png", "--headless", "--autoplay", "--seconds", "5"], "--headless opens no window, so it takes no --screenshot" },
+        { ["--headless", "--autoplay", "--seconds", "5", "--font", "f.ttf"], "--headless opens no window, so it takes no --font" },
+        { ["--fullscreen", "--headless", "--autoplay", "--seconds", "5"], "--headless opens no window, so it takes no --fullscreen" },
+        { ["--headless", "--fullscreen"], "--headless opens no window, so it takes no --fullscreen" },
     };
 
     [Theory]

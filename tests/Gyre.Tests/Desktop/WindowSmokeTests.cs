@@ -41,36 +41,6 @@ public class WindowSmokeTests
         }
     }
 
-    [DisplayFact]
-    public async Task A_font_option_naming_no_font_is_reported_and_the_system_font_is_used()
-    {
-        var notAFont = Path.Combine(Path.GetTempPath(), $"gyre-notafont-{Guid.NewGuid():N}.ttf");
-        await File.WriteAllTextAsync(notAFont, "not a font");
-        try
-        {
-            var run = await DesktopHost.RunAsync("--frames", "1", "--font", notAFont);
-
-            Assert.True(run.ExitCode == 0, run.ToString());
-            Assert.Contains($"the font '{notAFont}' given with --font is not a readable TrueType or OpenType file", run.StandardError);
-            Assert.Contains("gyre: text font", run.StandardError);
-        }
-        finally
-        {
-            File.Delete(notAFont);
-        }
-    }
-
-    [DisplayFact]
-    public async Task A_screenshot_that_cannot_be_written_is_reported_and_exits_1()
-    {
-        var screenshot = Path.Combine(Path.GetTempPath(), $"gyre-missing-{Guid.NewGuid():N}", "shot.png");
-
-        var run = await DesktopHost.RunAsync("--frames", "1", "--screenshot", screenshot);
-
-        Assert.True(run.ExitCode == 1, run.ToString());
-        Assert.Contains($"could not save the screenshot to '{screenshot}'", run.StandardError);
-    }
-
     // The walls stand 3.4 to 5.6 units from the centre and reach a little further with their length; the camera
     // shows 25.2 units of height, so the ring lies between these fractions of the picture's height from its centre.
     private const float RingInner = 0.10f;

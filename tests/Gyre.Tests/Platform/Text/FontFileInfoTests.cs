@@ -37,6 +37,7 @@ public class FontFileInfoTests
         Array.Empty<byte>(),
         "<html></html>"u8.ToArray(),
         Font(0x00010000, 800, -200)[..20],
+        Font(0x00010000, 800, -200)[..^1],
         Font(0x00010000, 0, 0),
         Font(0x12345678, 800, -200),
     };

@@ -7,24 +7,12 @@ public class SystemFontFinderTests
     private const string Regular = "sans-serif:style=Regular";
     private const string Bold = "sans-serif:style=Bold";
 
-    private readonly List<string> log = [];
-
     [Fact]
     public void The_font_named_on_the_command_line_serves_every_face()
     {
         var machine = new FakeFontEnvironment(FontPlatform.Linux, "/opt/fonts/Mine.otf", "/usr/share/fonts/dejavu/DejaVuSans.ttf");
 
         Assert.Equal(new FontFaces("/opt/fonts/Mine.otf", "/opt/fonts/Mine.otf"), Find(machine, "/opt/fonts/Mine.otf"));
-        Assert.Empty(log);
-    }
-
-    [Fact]
-    public void A_named_font_that_is_not_one_is_reported_and_the_search_goes_on()
-    {
-        var machine = new FakeFontEnvironment(FontPlatform.Linux, "/usr/share/fonts/dejavu/DejaVuSans.ttf");
-
-        Assert.Equal("/usr/share/fonts/dejavu/DejaVuSans.ttf", Find(machine, "/tmp/notes.txt")?.Regular);
-        Assert.Contains("'/tmp/notes.txt' given with --font", Assert.Single(log));
     }
 
     [Fact]
@@ -109,5 +97,5 @@ public class SystemFontFinderTests
         Assert.Contains("--font PATH", SystemFontFinder.MissingFontMessage);
     }
 
-    private FontFaces? Find(FakeFontEnvironment machine, string? requested = null) => new SystemFontFinder(machine, log.Add).Find(requested);
+    private static FontFaces? Find(FakeFontEnvironment machine, string? requested = null) => new SystemFontFinder(machine).Find(requested);
 }

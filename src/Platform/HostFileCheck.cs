@@ -1,0 +1,61 @@
+using System.Diagnostics.CodeAnalysis;
+using Gyre.Platform.Text;
+
+namespace Gyre.Platform;
+
+/// <summary>
+/// Checks the files that a parsed command line names, before any window opens: that the screenshot's folder
+/// takes a file, and that the font can draw the game's text. Otherwise the first would fail only after every
+/// frame was played, and the second would open a window of invisible text.
+/// </summary>
+public static class HostFileCheck
+{
+    /// <summary>On failure, error says what is wrong, in a form to print above <see cref="HostOptions.Usage"/>.</summary>
+    public static bool TryCheck(HostOptions options, [NotNullWhen(false)] out string? error)
+    {
+        error = (options.ScreenshotPath is { } screenshot ? ScreenshotProblem(screenshot) : null)
+            ?? (options.FontPath is { } font && FontTextCheck.ProblemWith(font) is { } problem ? $"the font '{font}' given with --font {problem}" : null);
+        return error is null;
+    }
+
+    private static string? ScreenshotProblem(string path)
+    {
+        string folder;
+        try
+        {
+            var fullPath = Path.GetFullPath(path);
+            if (Directory.Exists(fullPath))
+            {
+                return $"--screenshot '{path}' is a folder; name a PNG file to save";
+            }
+
+            folder = Path.GetDirectoryName(fullPath) ?? fullPath;
+        }
+        catch (Exception exception) when (exception is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return $"--screenshot '{path}' is no file name: {exception.Message}";
+        }
+
+        if (!Directory.Exists(folder))
+        {
+            return $"the folder '{folder}' for --screenshot does not exist";
+        }
+
+        // Only a file made there tells: permissions, a read-only disk or a special file system may each refuse it.
+        var probe = Path.Combine(folder, $".gyre-probe-{Guid.NewGuid():N}");
+        try
+        {
+            using var file = new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 1, FileOptions.DeleteOnClose);
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return $"the folder '{folder}' for --screenshot does not take files: permission denied";
+        }
+        catch (IOException exception)
+        {
+            return $"the folder '{folder}' for --screenshot does not take files: {exception.Message}";
+        }
+
+        return null;
+    }
+}
