@@ -94,6 +94,12 @@ public sealed class GyreGame : Game
             return;
         }
 
+        if (world.IsQuitRequested)
+        {
+            Exit();
+            return;
+        }
+
         if (IsActive)
         {
             fullscreen.Update(Keyboard.GetState());

@@ -84,6 +84,12 @@ public sealed class World : IDisposable
 
     public bool IsDisposed { get; private set; }
 
+    /// <summary>Whether the game asked its host to end the run (<see cref="RequestQuit"/>).</summary>
+    public bool IsQuitRequested { get; private set; }
+
+    /// <summary>Asks the host to end the run through its normal quit path, after the current frame.</summary>
+    public void RequestQuit() => IsQuitRequested = true;
+
     /// <summary>Creates an object in the active scene, or under a parent in the parent's scene.</summary>
     public GameObject CreateObject(string name, Transform? parent = null, bool active = true) =>
         CreateObject(parent?.GameObject.Scene ?? Scenes.ActiveScene, name, parent, active);

@@ -44,6 +44,9 @@ public sealed class UiElement : Component
 
     public bool IsHiding { get; private set; }
 
+    /// <summary>Shown and still fading in.</summary>
+    public bool IsAppearing => GameObject.ActiveInHierarchy && !IsHiding && World.Tweens.IsTweening(InstanceId);
+
     public void Show(bool instant = false)
     {
         World.Tweens.Kill(InstanceId);

@@ -7,7 +7,7 @@ namespace Gyre.Engine.UI;
 /// release on the same button clicks it (the topmost by its target's drawing order when buttons overlap). A
 /// pressed menu action clicks the first button that has it as a shortcut; otherwise Left and Right move the
 /// focus through the focusable buttons (wrapping round), Confirm clicks the focused button, and Back is the
-/// toolkit's back action. One per world is enough; the scene that has buttons makes it.
+/// toolkit's back action. Left and Right do nothing while the current menu is still fading in. One per world is enough; the scene that has buttons makes it.
 /// </summary>
 public sealed class UiEventSystem : Component
 {
@@ -89,6 +89,13 @@ public sealed class UiEventSystem : Component
 
     private void HandleAction(MenuAction action)
     {
+        // Left and Right also turn the ring: a turn still held or pressed as a menu appears must not move its
+        // focus away from the default before the player can see it.
+        if (action is MenuAction.Left or MenuAction.Right && World.Ui.CurrentMenu is { IsAppearing: true })
+        {
+            return;
+        }
+
         if (ClickShortcut(action))
         {
             return;

@@ -47,6 +47,7 @@ public sealed class MenuBuilder(GameData data, PlatformServices services)
         var screens = BuildInGame(root, flow);
         BuildPauseMenu(root, flow);
         BuildGameOver(root, flow);
+        BuildQuitPrompt(root, flow);
         Listen(root, data.SplashEnded, flow.ShowMainMenu);
         Listen(root, data.GameOver, flow.HandleGameOver);
         return screens;
@@ -79,7 +80,10 @@ public sealed class MenuBuilder(GameData data, PlatformServices services)
     private void BuildMainMenu(GameObject root, MenuFlow flow)
     {
         var menu = Element(root, MenuFlow.MainMenu);
+        menu.BackAction = flow.AskToQuit;
         var content = menu.GameObject;
+        var inset = MenuStyle.EdgeMargin + MenuStyle.RoundButtonSize * 0.5f;
+        RoundButton(content, "Quit Button", TopLeft, new Vector2(inset, -inset), MenuStyle.QuitGlyph, MenuAction.None).Clicked += flow.AskToQuit;
         Backdrop(content, MenuStyle.Navy.WithAlpha(MenuStyle.MenuBackdropAlpha), MenuStyle.BackdropOrder);
         Text(content, "Title", "GYRE", MenuStyle.BoldFont, MenuStyle.TitleSize, MenuStyle.Text, Top, new Vector2(0f, -300f), new Vector2(900f, 260f), MenuStyle.ContentOrder);
         Image(content, "Accent", Top, new Vector2(0f, -525f), new Vector2(140f, 10f), MenuStyle.Gold, Shape.RoundedRectangle, MenuStyle.ContentOrder);
@@ -100,7 +104,7 @@ public sealed class MenuBuilder(GameData data, PlatformServices services)
         coins.playerData = services.PlayerData;
         coins.scoreText = CoinFigure(content, TopRight, new Vector2(-MenuStyle.EdgeMargin, -MenuStyle.EdgeMargin - MenuStyle.RoundButtonSize * 0.5f), TextAlignment.Right);
 
-        Text(content, "Hint", "LEFT / RIGHT  CHOOSE    ·    ENTER  PLAY", MenuStyle.BoldFont, MenuStyle.HintSize, MenuStyle.Muted.WithAlpha(0.8f), Bottom, new Vector2(0f, 150f), new Vector2(1000f, 50f), MenuStyle.ContentOrder);
+        KeyHint(content, "LEFT / RIGHT  CHOOSE  ·  ENTER  PLAY  ·  ESC  QUIT");
         if (services.StorageProblem is not null)
         {
             BuildStorageWarning(content);
@@ -211,6 +215,7 @@ public sealed class MenuBuilder(GameData data, PlatformServices services)
         menu.DefaultFocus = resume;
         var toMenu = WideButton(card, "Menu", new Vector2(0f, -10f - MenuStyle.WideButtonSize.Y - MenuStyle.StackGap), MenuStyle.BarsGlyph, "MENU", MenuStyle.PanelLight, MenuStyle.Text);
         toMenu.Clicked += flow.BackToMenu;
+        KeyHint(content, "ENTER / P  RESUME  ·  LEFT / RIGHT  CHOOSE");
     }
 
     private void BuildGameOver(GameObject root, MenuFlow flow)
@@ -227,7 +232,28 @@ public sealed class MenuBuilder(GameData data, PlatformServices services)
         screen.DefaultFocus = replay;
         var toMenu = WideButton(content, "Menu", new Vector2(0f, -80f - MenuStyle.WideButtonSize.Y - MenuStyle.StackGap), MenuStyle.BarsGlyph, "MENU", MenuStyle.PanelLight, MenuStyle.Text);
         toMenu.Clicked += flow.BackToMenu;
+        KeyHint(content, "ENTER  REPLAY  ·  ESC  MENU");
     }
+
+    private static void BuildQuitPrompt(GameObject root, MenuFlow flow)
+    {
+        var prompt = Element(root, MenuFlow.QuitPrompt);
+        prompt.BackAction = flow.CancelQuit;
+        var content = prompt.GameObject;
+        Backdrop(content, MenuStyle.Navy.WithAlpha(MenuStyle.GameOverBackdropAlpha), MenuStyle.BackdropOrder);
+        Text(content, "Heading", "QUIT GYRE?", MenuStyle.BoldFont, MenuStyle.HeadingSize, MenuStyle.Text, Center, new Vector2(0f, 260f), new Vector2(1000f, 160f), MenuStyle.ContentOrder);
+        Image(content, "Accent", Center, new Vector2(0f, 160f), new Vector2(140f, 10f), MenuStyle.Gold, Shape.RoundedRectangle, MenuStyle.ContentOrder);
+        var quit = WideButton(content, "Quit", new Vector2(0f, 0f), MenuStyle.QuitGlyph, "QUIT", MenuStyle.Gold, MenuStyle.Navy);
+        quit.Clicked += flow.Quit;
+        prompt.DefaultFocus = quit;
+        var cancel = WideButton(content, "Cancel", new Vector2(0f, -MenuStyle.WideButtonSize.Y - MenuStyle.StackGap), MenuStyle.LeftGlyph, "BACK", MenuStyle.PanelLight, MenuStyle.Text);
+        cancel.Clicked += flow.CancelQuit;
+        KeyHint(content, "ENTER  QUIT  ·  ESC  BACK");
+    }
+
+    /// <summary>The keys of a screen, along its bottom edge.</summary>
+    private static void KeyHint(GameObject screen, string hint) =>
+        Text(screen, "Key Hint", hint, MenuStyle.BoldFont, MenuStyle.HintSize, MenuStyle.Muted.WithAlpha(0.8f), Bottom, new Vector2(0f, 150f), new Vector2(1000f, 50f), MenuStyle.ContentOrder);
 
     /// <summary>The score of the game just lost and the best score under it, or word of a new best; filled in by
     /// the always active root, as the screen is hidden when the game ends.</summary>

@@ -13,6 +13,7 @@ public sealed class MenuFlow : Component
     public const string InGame = "In Game";
     public const string PauseMenu = "Pause";
     public const string GameOverScreen = "Game Over";
+    public const string QuitPrompt = "Quit";
 
     /// <summary>Seconds from the ball's loss to the game-over screen.</summary>
     public const float GameOverDelay = 1f;
@@ -90,6 +91,20 @@ public sealed class MenuFlow : Component
     }
 
     public void Replay() => Play(chosenLevel);
+
+    /// <summary>From the main menu: asks whether to quit the game.</summary>
+    public void AskToQuit()
+    {
+        if (Mode == MenuMode.Menu)
+        {
+            World.Ui.NavigateTo(QuitPrompt);
+        }
+    }
+
+    public void CancelQuit() => World.Ui.ReturnToPrevious();
+
+    /// <summary>Ends the game through the host's normal quit path: everything is saved.</summary>
+    public void Quit() => World.RequestQuit();
 
     public void Pause()
     {

@@ -14,6 +14,7 @@ public static class MenuStyle
     public const string PauseGlyph = "\uF04C";
     public const string RedoGlyph = "\uF01E";
     public const string BarsGlyph = "\uF0C9";
+    public const string QuitGlyph = "\uF00D";
     public const string LeftGlyph = "\uF053";
     public const string RightGlyph = "\uF054";
 
