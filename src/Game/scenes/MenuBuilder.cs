@@ -183,6 +183,7 @@ public sealed class MenuBuilder(GameData data, PlatformServices services)
         var score = Text(content, "Score", "0", MenuStyle.BoldFont, MenuStyle.ScoreSize, MenuStyle.Text, Top, new Vector2(0f, -230f), new Vector2(900f, 170f), MenuStyle.ContentOrder);
         Text(content, "Best Caption", "BEST", MenuStyle.BoldFont, MenuStyle.HintSize, MenuStyle.Muted, Top, new Vector2(0f, -405f), new Vector2(400f, 44f), MenuStyle.ContentOrder);
         var best = Text(content, "Best", "0", MenuStyle.BoldFont, MenuStyle.BodySize, MenuStyle.Gold, Top, new Vector2(0f, -452f), new Vector2(400f, 56f), MenuStyle.ContentOrder);
+        flow.resumeCount = Text(content, "Resume Count", "", MenuStyle.BoldFont, MenuStyle.TitleSize, MenuStyle.Text.WithAlpha(0.85f), Center, Vector2.Zero, new Vector2(400f, 260f), MenuStyle.ContentOrder);
         var cue = Text(content, "Mod Cue", "", MenuStyle.BoldFont, MenuStyle.CueSize, MenuStyle.Text, Center, new Vector2(0f, -560f), new Vector2(1000f, 90f), MenuStyle.ContentOrder);
         return new MenuScreens(flow, score, best, coins, cue);
     }
@@ -206,16 +207,17 @@ public sealed class MenuBuilder(GameData data, PlatformServices services)
         menu.BackAction = flow.Resume;
         var content = menu.GameObject;
         Backdrop(content, MenuStyle.Navy.WithAlpha(MenuStyle.PauseBackdropAlpha), MenuStyle.BackdropOrder);
-        var card = Image(content, "Card", Center, Vector2.Zero, new Vector2(800f, 820f), MenuStyle.Panel, Shape.RoundedRectangle, MenuStyle.BackdropOrder + 1).GameObject;
-        Text(card, "Heading", "PAUSED", MenuStyle.BoldFont, MenuStyle.HeadingSize, MenuStyle.Text, Center, new Vector2(0f, 250f), new Vector2(700f, 160f), MenuStyle.ContentOrder);
-        Image(card, "Accent", Center, new Vector2(0f, 150f), new Vector2(140f, 10f), MenuStyle.Gold, Shape.RoundedRectangle, MenuStyle.ContentOrder);
-        var resume = WideButton(card, "Resume", new Vector2(0f, -10f), MenuStyle.PlayGlyph, "RESUME", MenuStyle.Gold, MenuStyle.Navy);
+
+        // Above and below the ring, which stays in sight, dimmed, to come back to.
+        Text(content, "Heading", "PAUSED", MenuStyle.BoldFont, MenuStyle.HeadingSize, MenuStyle.Text, Center, new Vector2(0f, 700f), new Vector2(700f, 160f), MenuStyle.ContentOrder);
+        Image(content, "Accent", Center, new Vector2(0f, 605f), new Vector2(140f, 10f), MenuStyle.Gold, Shape.RoundedRectangle, MenuStyle.ContentOrder);
+        var resume = WideButton(content, "Resume", new Vector2(0f, -600f), MenuStyle.PlayGlyph, "RESUME", MenuStyle.Gold, MenuStyle.Navy);
         resume.Shortcut = MenuAction.Pause;
         resume.Clicked += flow.Resume;
         menu.DefaultFocus = resume;
-        var toMenu = WideButton(card, "Menu", new Vector2(0f, -10f - MenuStyle.WideButtonSize.Y - MenuStyle.StackGap), MenuStyle.BarsGlyph, "MENU", MenuStyle.PanelLight, MenuStyle.Text);
+        var toMenu = WideButton(content, "Menu", new Vector2(0f, -600f - MenuStyle.WideButtonSize.Y - MenuStyle.StackGap), MenuStyle.BarsGlyph, "MENU", MenuStyle.PanelLight, MenuStyle.Text);
         toMenu.Clicked += flow.BackToMenu;
-        KeyHint(content, "ENTER / P  RESUME  ·  LEFT / RIGHT  CHOOSE");
+        KeyHint(content, "ENTER / P  RESUME  ·  LEFT / RIGHT  CHOOSE", 80f);
     }
 
     private void BuildGameOver(GameObject root, MenuFlow flow)
@@ -252,8 +254,8 @@ public sealed class MenuBuilder(GameData data, PlatformServices services)
     }
 
     /// <summary>The keys of a screen, along its bottom edge.</summary>
-    private static void KeyHint(GameObject screen, string hint) =>
-        Text(screen, "Key Hint", hint, MenuStyle.BoldFont, MenuStyle.HintSize, MenuStyle.Muted.WithAlpha(0.8f), Bottom, new Vector2(0f, 150f), new Vector2(1000f, 50f), MenuStyle.ContentOrder);
+    private static void KeyHint(GameObject screen, string hint, float fromBottom = 150f) =>
+        Text(screen, "Key Hint", hint, MenuStyle.BoldFont, MenuStyle.HintSize, MenuStyle.Muted.WithAlpha(0.8f), Bottom, new Vector2(0f, fromBottom), new Vector2(1000f, 50f), MenuStyle.ContentOrder);
 
     /// <summary>The score of the game just lost and the best score under it, or word of a new best; filled in by
     /// the always active root, as the screen is hidden when the game ends.</summary>

@@ -24,6 +24,12 @@ public sealed class MenuFlow : Component
     /// <summary>Seconds the view narrows before a new ring is revealed.</summary>
     public const float RevealDelay = 0.5f;
 
+    /// <summary>Seconds each number of the count before play resumes stays on screen.</summary>
+    public const float ResumeCountStep = 0.5f;
+
+    /// <summary>The numbers counted down before play resumes.</summary>
+    public const int ResumeCountFrom = 3;
+
     public BaseLevel level = null!;
     public AutoPlayer autoPlayer = null!;
     public BallsManager balls = null!;
@@ -35,11 +41,18 @@ public sealed class MenuFlow : Component
     /// <summary>Shows the level type of the game in play.</summary>
     public UiText levelName = null!;
 
+    /// <summary>Shows the count before play resumes; empty otherwise.</summary>
+    public UiText resumeCount = null!;
+
     private int chosenLevel;
     private int gamesBeforeDemo;
     private Action? restartDemo;
     private Action? showGameOver;
     private Action? reveal;
+    private readonly NumberText countText = new();
+    private Action? countDown;
+    private Sequence? resumeCountdown;
+    private int countLeft;
 
     public MenuMode Mode { get; private set; } = MenuMode.Splash;
 
@@ -106,13 +119,17 @@ public sealed class MenuFlow : Component
     /// <summary>Ends the game through the host's normal quit path: everything is saved.</summary>
     public void Quit() => World.RequestQuit();
 
+    /// <summary>Whether play is about to resume: the pause menu is gone and the count runs.</summary>
+    public bool IsCountingDown => resumeCountdown is not null;
+
     public void Pause()
     {
-        if (Mode != MenuMode.Playing || World.Ui.IsGamePaused)
+        if (Mode != MenuMode.Playing || (World.Ui.IsGamePaused && !IsCountingDown))
         {
             return;
         }
 
+        StopCountdown();
         appFocus.Paused();
         World.Ui.IsGamePaused = true;
         imageEffect.HandlePauseStart();
@@ -123,15 +140,27 @@ public sealed class MenuFlow : Component
         World.NotifyApplicationPause(true);
     }
 
+    /// <summary>Leaves the pause menu for the game, which stays still while a short count runs, so that the
+    /// player has the ball in sight before it moves.</summary>
     public void Resume()
     {
-        if (!World.Ui.IsGamePaused)
+        if (!World.Ui.IsGamePaused || IsCountingDown)
         {
             return;
         }
 
-        EndPause();
         World.Ui.ReturnToPrevious();
+
+        // A lost focus during the count pauses again; the game itself stays still until the count ends.
+        appFocus.IsPaused = false;
+        countLeft = ResumeCountFrom;
+        countDown ??= CountDown;
+        resumeCountdown = World.Tweens.Sequence()
+            .SetUpdate(true)
+            .SetLoops(ResumeCountFrom + 1)
+            .InsertCallback(0f, countDown)
+            .AppendInterval(ResumeCountStep)
+            .SetLink(GameObject);
     }
 
     /// <summary>Leaves the game in play, quietly, for the main menu.</summary>
@@ -194,8 +223,28 @@ public sealed class MenuFlow : Component
         }
     }
 
+    private void CountDown()
+    {
+        if (countLeft == 0)
+        {
+            EndPause();
+            return;
+        }
+
+        countText.Show(resumeCount, countLeft);
+        countLeft--;
+    }
+
+    private void StopCountdown()
+    {
+        resumeCountdown?.Kill();
+        resumeCountdown = null;
+        resumeCount.Text = "";
+    }
+
     private void EndPause()
     {
+        StopCountdown();
         if (World.Ui.IsGamePaused)
         {
             appFocus.UnPaused();

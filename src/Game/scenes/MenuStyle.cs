@@ -42,7 +42,7 @@ public static class MenuStyle
 
     // Dimming of the game behind each screen.
     public const float MenuBackdropAlpha = 0.72f;
-    public const float PauseBackdropAlpha = 0.55f;
+    public const float PauseBackdropAlpha = 0.35f;
     public const float GameOverBackdropAlpha = 0.78f;
 
     // Text sizes, largest first.

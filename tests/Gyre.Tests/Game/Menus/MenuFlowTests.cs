@@ -80,11 +80,13 @@ public sealed class MenuFlowTests
         Assert.Equal(0f, run.World.Time.TimeScale);
         Assert.Equal(ImageEffectController.PausedBrightness, effect.Brightness);
 
-        // Confirm clicks Resume, which the pause menu focuses.
+        // Confirm clicks Resume, which the pause menu focuses; the game moves again after the count.
         run.Press(MenuAction.Confirm);
         run.World.Advance(0.5f);
         Assert.True(run.IsShown(MenuFlow.InGame));
-        Assert.False(run.World.Ui.IsGamePaused);
+        Assert.True(run.Flow.IsCountingDown);
+        Assert.Equal(0f, run.World.Time.TimeScale);
+        Assert.True(run.AdvanceUntil(() => !run.World.Ui.IsGamePaused, 3f), "the count never ended");
         Assert.Equal(1f, run.World.Time.TimeScale);
         Assert.Equal(ImageEffectController.PlayingBrightness, effect.Brightness);
 
@@ -101,6 +103,41 @@ public sealed class MenuFlowTests
         Assert.Equal(MenuMode.Menu, run.Flow.Mode);
         Assert.Equal(1f, run.World.Time.TimeScale);
         Assert.True(run.Flow.autoPlayer.Enabled);
+    }
+
+    [Fact]
+    public void Resuming_counts_three_two_one_with_the_game_still_and_a_pause_in_the_count_pauses_again()
+    {
+        using var run = new MenuRun(seed: 4);
+        Assert.True(run.AdvanceUntil(() => run.IsShown(MenuFlow.MainMenu), 5f));
+        run.Press(MenuAction.Confirm);
+        Assert.True(run.AdvanceUntil(() => run.IsShown(MenuFlow.InGame), 2f));
+        run.Press(MenuAction.Pause);
+        run.World.Advance(0.5f);
+
+        run.Press(MenuAction.Pause);
+        var shown = new List<string>();
+        Assert.True(run.AdvanceUntil(() =>
+        {
+            if (shown.Count == 0 || shown[^1] != run.Flow.resumeCount.Text)
+            {
+                shown.Add(run.Flow.resumeCount.Text);
+            }
+
+            Assert.True(run.World.Ui.IsGamePaused || run.World.Time.TimeScale == 1f, "the game moved during the count");
+            return !run.World.Ui.IsGamePaused;
+        }, 3f), "the count never ended");
+        Assert.Equal(["3", "2", "1", ""], shown);
+
+        run.Press(MenuAction.Pause);
+        run.World.Advance(0.5f);
+        run.Press(MenuAction.Pause);
+        run.World.Advance(MenuFlow.ResumeCountStep);
+        run.World.NotifyApplicationFocus(false);
+        run.World.Advance(0.5f);
+        Assert.True(run.IsShown(MenuFlow.PauseMenu), "losing focus in the count did not pause again");
+        Assert.False(run.Flow.IsCountingDown);
+        Assert.Equal("", run.Flow.resumeCount.Text);
     }
 
     [Fact]
