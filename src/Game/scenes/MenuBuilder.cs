@@ -87,7 +87,7 @@ public sealed class MenuBuilder(GameData data, PlatformServices services)
         Backdrop(content, MenuStyle.Navy.WithAlpha(MenuStyle.MenuBackdropAlpha), MenuStyle.BackdropOrder);
         Text(content, "Title", "GYRE", MenuStyle.BoldFont, MenuStyle.TitleSize, MenuStyle.Text, Top, new Vector2(0f, -300f), new Vector2(900f, 260f), MenuStyle.ContentOrder);
         Image(content, "Accent", Top, new Vector2(0f, -525f), new Vector2(140f, 10f), MenuStyle.Gold, Shape.RoundedRectangle, MenuStyle.ContentOrder);
-        Text(content, "Tagline", "TURN THE RING  ·  HIT THE GOLD", MenuStyle.BoldFont, MenuStyle.BodySize, MenuStyle.Muted, Top, new Vector2(0f, -585f), new Vector2(960f, 60f), MenuStyle.ContentOrder);
+        Text(content, "Tagline", "TURN THE RING  ·  HIT THE TARGET", MenuStyle.BoldFont, MenuStyle.BodySize, MenuStyle.Muted, Top, new Vector2(0f, -585f), new Vector2(960f, 60f), MenuStyle.ContentOrder);
 
         var carousel = Node(content, "Level Types", Center, new Vector2(0f, -40f), new Vector2(1080f, 900f));
         var selector = carousel.GameObject.AddComponent<LevelSelector>();

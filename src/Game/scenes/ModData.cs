@@ -16,7 +16,7 @@ public sealed class ModData
             new(InvertControls, "INVERTED CONTROLS"),
             new(PushWalls, "MOVING WALLS"),
             new(HideWall, "HIDDEN WALL"),
-            new(NormalWalls, "NO GOLD"),
+            new(NormalWalls, "NO TARGET"),
             new(StaticSpikeOnHalfWalls, "SPIKES"),
             new(DynamicSpikeOnOneWall, "SWEEPING SPIKE"),
             new(StaticSpikeOnN1Walls, "SPIKES EVERYWHERE"),
@@ -29,9 +29,9 @@ public sealed class ModData
         [
             new(ExpandWalls, "LONG WALLS"),
             new(SlowMotion, "SLOW MOTION"),
-            new(GoldWalls, "ALL GOLD"),
+            new(GoldWalls, "ALL TARGETS"),
             new(ExtraBall, "EXTRA BALL"),
-            new(AllGoldForAWhile, "GOLD RUSH"),
+            new(AllGoldForAWhile, "TARGET RUSH"),
         ];
         Neutral =
         [
