@@ -229,7 +229,8 @@ public sealed class GameScene(GameData data, GameTuning tuning, PlatformServices
         Listen(flow, data.LevelRestart, manager.RestartPreviousLevel, CountRealGame, balls.InitBalls, rotate.Init, () => rotate.AllowRotate(false));
         Listen(flow, data.WallsLoaded, () => manager.WallsLoaded(true), level.SetRandomWallToBeGold);
         Listen(flow, data.BallLoaded, () => manager.BallLoaded(true));
-        Listen(flow, data.LevelStart, () => rotate.AllowRotate(true), () => controls.ShowButtons(true), controls.UpdateControlsVisibility);
+        // The on-screen arrows are the player's: the demo behind the menu plays without them.
+        Listen(flow, data.LevelStart, () => rotate.AllowRotate(true), () => controls.ShowButtons(!level.isDemoGame), controls.UpdateControlsVisibility);
 
         // The ball's own listeners step its speed first (they register later, so they run first); the ring's
         // sensitivity then follows the new speed.

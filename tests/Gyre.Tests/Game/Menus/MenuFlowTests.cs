@@ -141,6 +141,21 @@ public sealed class MenuFlowTests
     }
 
     [Fact]
+    public void The_on_screen_arrows_show_in_the_players_game_and_not_over_the_menu()
+    {
+        using var run = new MenuRun(seed: 5);
+        Assert.True(run.AdvanceUntil(() => run.IsShown(MenuFlow.MainMenu), 5f));
+        var controls = run.World.FindObjectOfType<ControlsManager>()!;
+        Assert.True(run.AdvanceUntil(() => run.Raised(run.Data.LevelStart) > 0, 4f), "the demo never started");
+        Assert.False(controls.leftArrow.Enabled || controls.rightArrow.Enabled, "the demo shows the arrows over the menu");
+
+        var starts = run.Raised(run.Data.LevelStart);
+        run.Press(MenuAction.Confirm);
+        Assert.True(run.AdvanceUntil(() => run.Raised(run.Data.LevelStart) > starts, 4f), "the game never started");
+        Assert.True(controls.leftArrow.Enabled && controls.rightArrow.Enabled);
+    }
+
+    [Fact]
     public void Lost_focus_in_the_main_menu_does_not_pause_the_demo()
     {
         using var run = new MenuRun(seed: 5);
