@@ -131,8 +131,10 @@ public sealed class MenuBuilder(GameData data, PlatformServices services)
         rim.Thickness = PlayRingWidth;
 
         var playButton = page.AddComponent<PlayButton>();
-        var playGlyph = Label(button.GameObject, "Play Icon", MenuStyle.PlayGlyph, MenuStyle.IconFont, 120f, MenuStyle.Text, MenuStyle.GlyphOrder);
-        var wallCount = Label(button.GameObject, "Wall Count", levelType == BaseLevel.LevelNumber.Random ? "" : ((int)levelType).ToString(System.Globalization.CultureInfo.InvariantCulture), MenuStyle.BoldFont, 150f, MenuStyle.Gold, MenuStyle.GlyphOrder);
+        // A fixed ring's page shows its wall count beside a small play sign, the random page the play sign alone.
+        var hasCount = levelType != BaseLevel.LevelNumber.Random;
+        var playGlyph = Text(button.GameObject, "Play Icon", MenuStyle.PlayGlyph, MenuStyle.IconFont, hasCount ? 64f : 120f, MenuStyle.Text, Center, new Vector2(hasCount ? 62f : 0f, 0f), new Vector2(hasCount ? 80f : PlayCircleSize, PlayCircleSize), MenuStyle.GlyphOrder);
+        var wallCount = Text(button.GameObject, "Wall Count", hasCount ? ((int)levelType).ToString(System.Globalization.CultureInfo.InvariantCulture) : "", MenuStyle.BoldFont, 150f, MenuStyle.Gold, Center, new Vector2(-28f, 0f), new Vector2(120f, PlayCircleSize), MenuStyle.GlyphOrder);
         playGlyph.Alpha = 0f;
         wallCount.Alpha = 0f;
         playButton.playIcon = [playGlyph, wallCount];
