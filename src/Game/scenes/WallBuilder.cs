@@ -52,6 +52,16 @@ public sealed class WallBuilder(GameData data, GameTuning tuning, GameObject dep
         body.SortingOrder = 2;
         wall.wallBody = body;
 
+        var halo = Child<ShapeRenderer>(content, "Target Glow");
+        halo.Shape = Shape.RoundedRectangle;
+        halo.Size = new Vector2(1.06f, tuning.WallThickness * 3.2f);
+        halo.Thickness = tuning.WallThickness * 1.6f;
+        halo.SortingOrder = 1;
+        halo.Enabled = false;
+        var glow = wallObject.AddComponent<TargetGlow>();
+        glow.wall = wall;
+        glow.halo = halo;
+
         wall.sparkles = Child<ParticleSystem>(content, "Sparkles");
         Sparkle(wall.sparkles);
         Paint<ParticleColorSetter>(wall.sparkles.GameObject, data.TargetPaint, data.UpdateColors);
