@@ -42,6 +42,11 @@ public sealed record GameTuning
     // is left out) but far enough apart that the target stands out from the walls.
     public PaletteBounds Palette { get; init; } = new(HueLeftOutMin: 110f, HueLeftOutMax: 170f, SaturationMin: 0.42f, SaturationMax: 0.6f, ValueMin: 0.9f, ValueMax: 1f);
 
+    // Danger's colour: a hot red to orange of full saturation, its hue (degrees; below 0 is crimson) drawn from this
+    // band as far as it allows from the walls' and the target's hues.
+    public float WarningHueFrom { get; init; } = -12f;
+    public float WarningHueTo { get; init; } = 32f;
+
     // The background's palette: dark, so that everything on it reads.
     public PaletteBounds BackgroundPalette { get; init; } = new(HueLeftOutMin: 0f, HueLeftOutMax: 90f, SaturationMin: 0.5f, SaturationMax: 0.7f, ValueMin: 0.16f, ValueMax: 0.26f);
 
@@ -65,5 +70,6 @@ public sealed record GameTuning
     public Color BackgroundColor { get; init; } = Color.FromBytes(0x14, 0x1B, 0x33);
     public Color WallColor { get; init; } = Color.FromBytes(0x8F, 0xA8, 0xD8);
     public Color BallColor { get; init; } = Color.FromBytes(0xF4, 0xF6, 0xFF);
+    public Color SpikeColor { get; init; } = Color.FromBytes(0xFF, 0x3A, 0x12);
     public Color ShadowColor { get; init; } = new(0f, 0f, 0f, 0.55f);
 }

@@ -70,7 +70,7 @@ public sealed class WallBuilder(GameData data, GameTuning tuning, GameObject dep
         wall.boxCollider2D = collider;
 
         BuildMark(content, wall);
-        var spikes = SpikeBuilder.Build(content, wall, tuning.WallColor);
+        var spikes = SpikeBuilder.Build(content, wall, tuning.SpikeColor);
         PaintSpikes(spikes);
         Listen(wallObject, data.AllowCountingPoints, wall.AllowToCountPoints);
         ListenToMods(wallObject, rig, spikes);
@@ -99,7 +99,7 @@ public sealed class WallBuilder(GameData data, GameTuning tuning, GameObject dep
         Listen(wallObject, mods.DynamicSpikeOnAllWalls, spikes.ShowDynamicSpikeOnAllWalls);
     }
 
-    /// <summary>The spikes grow out of the walls, so they take the walls' colour.</summary>
+    /// <summary>The spikes kill, so they wear the warning colour, which no wall ever takes.</summary>
     private void PaintSpikes(SpikeMod spikes)
     {
         spikes.effectDuration = tuning.SpikeDuration;
@@ -107,7 +107,7 @@ public sealed class WallBuilder(GameData data, GameTuning tuning, GameObject dep
         spikes.GameObject.GetComponentsInChildren(labels, includeInactive: true);
         foreach (var label in labels)
         {
-            Paint<WorldTextColorSetter>(label.GameObject, data.WallPaint, data.UpdateColors);
+            Paint<WorldTextColorSetter>(label.GameObject, data.SpikePaint, data.UpdateSpikeColors);
         }
     }
 
