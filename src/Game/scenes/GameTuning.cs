@@ -13,6 +13,10 @@ public sealed record GameTuning
     public float MaxWallSize { get; init; } = 7f;
     public float WallThickness { get; init; } = 0.32f;
 
+    // What a hidden wall leaves where it was: an outline this wide, in its colour at this alpha.
+    public float HiddenWallOutlineWidth { get; init; } = 0.07f;
+    public float HiddenWallOutlineAlpha { get; init; } = 0.35f;
+
     /// <summary>Games in one wave of the golden progress: rings swing from easy to hard and back over this many.</summary>
     public int ProgressWavePeriod { get; init; } = 10;
 

@@ -6,10 +6,10 @@ using static SceneWiring;
 
 /// <summary>
 /// Builds one wall of a ring: the wall object, which the level scales along x by the wall's length, with its
-/// mods, and under the mods' innermost child the drawn body, shadow, sparkles, hit particles, the collider that
-/// forwards contacts, one effect mark and the spikes. The drawn parts are one unit long, so the wall's scale
-/// gives them their length. The mods' triggers listen on the wall object, so only the walls of the ring in play
-/// answer them.
+/// mods, and under the mods' innermost child the drawn body, shadow, the outline a hidden wall leaves, sparkles,
+/// hit particles, the collider that forwards contacts, one effect mark and the spikes. The drawn parts are one
+/// unit long, so the wall's scale gives them their length. The mods' triggers listen on the wall object, so only
+/// the walls of the ring in play answer them.
 /// </summary>
 public sealed class WallBuilder(GameData data, GameTuning tuning, GameObject depthParticleParent)
 {
@@ -51,6 +51,16 @@ public sealed class WallBuilder(GameData data, GameTuning tuning, GameObject dep
         body.Color = tuning.WallColor;
         body.SortingOrder = 2;
         wall.wallBody = body;
+
+        // Under the body, which covers it until it has faded out.
+        var outline = Child<ShapeRenderer>(content, "Hidden Outline");
+        outline.Shape = Shape.CapsuleOutline;
+        outline.Size = body.Size;
+        outline.Thickness = tuning.HiddenWallOutlineWidth;
+        outline.Color = tuning.WallColor.WithAlpha(tuning.HiddenWallOutlineAlpha);
+        outline.SortingOrder = 1;
+        outline.Enabled = false;
+        wall.hiddenOutline = outline;
 
         wall.sparkles = Child<ParticleSystem>(content, "Sparkles");
         Sparkle(wall.sparkles);
