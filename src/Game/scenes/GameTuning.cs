@@ -61,6 +61,10 @@ public sealed record GameTuning
     public float NeutralModInterval { get; init; } = 14f;
     public float PositiveModInterval { get; init; } = 17f;
     public float MarkInterval { get; init; } = 9f;
+
+    // A shown bonus mark pulses this often towards white, by this share of the way at its brightest.
+    public float MarkPulsesPerSecond { get; init; } = 1.25f;
+    public float MarkPulseLift { get; init; } = 0.6f;
     public float SpikeDuration { get; init; } = 2.4f;
 
     /// <summary>Every mod can fire from the first game on, for trying them out; the pools' stored sizes stay.</summary>

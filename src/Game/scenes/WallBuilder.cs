@@ -129,15 +129,19 @@ public sealed class WallBuilder(GameData data, GameTuning tuning, GameObject dep
         mark.markSize = new FloatReference(0.22f);
         mark.markHit = data.MarkHit;
         mark.numberOfLastHitWall = data.NumberOfLastHitWall;
+        mark.pulsesPerSecond = tuning.MarkPulsesPerSecond;
+        mark.pulseLift = tuning.MarkPulseLift;
         Kinematic(mark.GameObject);
         var trigger = mark.GameObject.AddComponent<BoxCollider2D>();
         trigger.IsTrigger = true;
         trigger.Size = new Vector2(1f, tuning.WallThickness * 3f);
         trigger.Offset = new Vector2(0f, tuning.WallThickness);
+
+        // On the inner face, the side the ball comes from; local y points at the ring's centre.
         var body = Child<ShapeRenderer>(mark.GameObject, "Mark Body");
         body.Shape = Shape.RoundedRectangle;
         body.Size = new Vector2(1f, tuning.WallThickness * 0.6f);
-        body.Transform.LocalPosition = new Vector3(0f, tuning.WallThickness, 0f);
+        body.Transform.LocalPosition = new Vector3(0f, (tuning.WallThickness + body.Size.Y) * 0.5f, 0f);
         body.SortingOrder = 3;
         mark.markBody = body;
     }
