@@ -23,16 +23,16 @@ public sealed class SpikeMod : ModBase
 
     public const float DynamicSpikeHeight = 2f;
 
-    /// <summary>The dynamic spike is shown this much larger, so that risen higher it still stands on its wall
-    /// rather than floating inside the ring.</summary>
-    public const float DynamicSpikeScale = DynamicSpikeHeight / StaticSpikeHeight;
-
     /// <summary>A spike's label's drawing order while it rests.</summary>
     public const int HiddenSortingOrder = -1;
 
     private const float FadeInDuration = 1f;
     private const int ShownSortingOrder = 2;
     private const float SweepStrength = 4f;
+
+    /// <summary>The dynamic spike is shown this much larger, so that risen higher it still stands on its wall
+    /// rather than floating inside the ring.</summary>
+    private const float DynamicSpikeScale = DynamicSpikeHeight / StaticSpikeHeight;
 
     /// <summary>The wall this instance belongs to; set by the scene.</summary>
     public Wall wall = null!;

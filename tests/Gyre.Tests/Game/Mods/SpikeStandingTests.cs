@@ -60,6 +60,23 @@ public sealed class SpikeStandingTests
         Assert.All(Enumerable.Range(0, wallCount), i => Assert.Equal(dynamic, most[i] - least[i] > 0.5f));
     }
 
+    [Fact]
+    public void The_dynamic_spike_shown_next_as_a_static_spike_stands_on_its_wall_too()
+    {
+        using var ring = new BuiltRing(4);
+        var mod = ring.Mods(0).Spikes;
+        var spike = mod.spikes[SpikeMod.DynamicSpikeIndex];
+        mod.ShowDynamicSpike(mod.effectDuration, SpikeMod.DynamicSpikeIndex);
+        ring.AdvanceTo(mod.effectDuration * 3f);
+
+        mod.KillSpikeTweeners();
+        mod.ShowStaticSpike(mod.effectDuration, SpikeMod.DynamicSpikeIndex);
+        ring.AdvanceTo(ring.Elapsed + mod.effectDuration * 2f);
+
+        Assert.Equal(SpikeMod.StaticSpikeHeight, ring.Place(ring.Walls[0], spike.Position).Height, Tolerance);
+        Assert.Equal(0f, ring.Place(ring.Walls[0], Base(spike)).Height, Tolerance);
+    }
+
     /// <summary>The middle of the spike's base in the world: the bottom edge of the box its label draws in.</summary>
     private static Vector3 Base(Transform spike)
     {
