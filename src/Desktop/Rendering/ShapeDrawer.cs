@@ -22,8 +22,8 @@ public sealed class ShapeDrawer(DrawBatch batch, Texture2D whiteTexture, Vector2
     private readonly Vector2[] offsets = new Vector2[MaxSegments + 8];
 
     /// <summary>Draws a shape filling a local rectangle of the given size centred on the origin of the transform
-    /// (local units, y up) into picture pixels. Thickness is a ring's line width or a rounded rectangle's corner
-    /// radius, in local units.</summary>
+    /// (local units, y up) into picture pixels. Thickness is a ring's or a capsule outline's line width, or a
+    /// rounded rectangle's corner radius, in local units.</summary>
     public void Draw(Shape shape, Vector2 size, float thickness, in Matrix3x2 localToPicture, XnaColor color)
     {
         var half = size * 0.5f;
@@ -47,13 +47,17 @@ public sealed class ShapeDrawer(DrawBatch batch, Texture2D whiteTexture, Vector2
                 break;
             case Shape.RoundedRectangle when thickness * PixelScale(localToPicture) >= 0.5f:
                 var (evenSize, even) = Unstretched(size, localToPicture);
-                FillConvex(RoundedRectangle(evenSize * 0.5f, thickness, even), even, color);
+                FillConvex(RoundedRectangle(outline, evenSize * 0.5f, thickness, CornerSegments(thickness, even)), even, color);
                 break;
             case Shape.RoundedRectangle:
                 Draw(Shape.Rectangle, size, 0f, localToPicture, color);
                 break;
             case Shape.Ring:
                 DrawRing(half, thickness, localToPicture, color);
+                break;
+            case Shape.CapsuleOutline:
+                var (capsuleSize, unstretched) = Unstretched(size, localToPicture);
+                DrawCapsuleOutline(capsuleSize * 0.5f, thickness, unstretched, color);
                 break;
         }
     }
@@ -112,10 +116,12 @@ public sealed class ShapeDrawer(DrawBatch batch, Texture2D whiteTexture, Vector2
         return count;
     }
 
-    private int RoundedRectangle(Vector2 half, float radius, in Matrix3x2 localToPicture)
+    private static int CornerSegments(float radius, in Matrix3x2 localToPicture) =>
+        Math.Min(MaxSegments / 4, SegmentsFor(radius * PixelScale(localToPicture), MathF.PI / 2f));
+
+    private static int RoundedRectangle(Vector2[] target, Vector2 half, float radius, int perCorner)
     {
         radius = Math.Clamp(radius, 0f, MathF.Min(half.X, half.Y));
-        var perCorner = Math.Min(MaxSegments / 4, SegmentsFor(radius * PixelScale(localToPicture), MathF.PI / 2f));
         var count = 0;
         for (var corner = 0; corner < 4; corner++)
         {
@@ -124,7 +130,7 @@ public sealed class ShapeDrawer(DrawBatch batch, Texture2D whiteTexture, Vector2
             for (var i = 0; i <= perCorner; i++)
             {
                 var (sin, cos) = MathF.SinCos((corner + (float)i / perCorner) * (MathF.PI / 2f));
-                outline[count++] = centre + radius * new Vector2(cos, sin);
+                target[count++] = centre + radius * new Vector2(cos, sin);
             }
         }
 
@@ -146,6 +152,31 @@ public sealed class ShapeDrawer(DrawBatch batch, Texture2D whiteTexture, Vector2
             innerOutline[i] = outline[i] * (inner / half);
         }
 
+        StrokeBetweenOutlines(count, localToPicture, color);
+    }
+
+    /// <summary>The inner edge is the outer one moved in by the line width, with as many points per corner, so the
+    /// two can be joined point by point.</summary>
+    private void DrawCapsuleOutline(Vector2 half, float lineWidth, in Matrix3x2 localToPicture, XnaColor color)
+    {
+        var radius = MathF.Min(half.X, half.Y);
+        var perCorner = CornerSegments(radius, localToPicture);
+        var count = RoundedRectangle(outline, half, radius, perCorner);
+        var inner = half - new Vector2(lineWidth);
+        if (inner.X <= 0f || inner.Y <= 0f)
+        {
+            FillConvex(count, localToPicture, color);
+            return;
+        }
+
+        RoundedRectangle(innerOutline, inner, radius - lineWidth, perCorner);
+        StrokeBetweenOutlines(count, localToPicture, color);
+    }
+
+    /// <summary>Fills the band between <see cref="outline"/> and <see cref="innerOutline"/>, local points that pair up
+    /// by index.</summary>
+    private void StrokeBetweenOutlines(int count, in Matrix3x2 localToPicture, XnaColor color)
+    {
         var sign = Transform(outline, count, localToPicture);
         Transform(innerOutline, count, localToPicture);
         MiterOffsets(outline, count, sign);

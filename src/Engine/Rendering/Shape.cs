@@ -8,4 +8,7 @@ public enum Shape
     Circle,
     Ring,
     Triangle,
+
+    /// <summary>The rim of a rectangle whose short sides are half circles; the thickness is the rim's width.</summary>
+    CapsuleOutline,
 }

@@ -8,7 +8,8 @@ using Gyre.Engine.Tweening;
 /// A bonus strip drawn on a wall, at a random place along it, that the ball can pass through. Passing through
 /// records the wall's number, raises <see cref="markHit"/> and sends the mark flying off; it comes back hidden,
 /// with a fresh place, 3 seconds later. The mark is a child of its wall, so its local x runs along the wall's
-/// length from -0.5 to 0.5.
+/// length from -0.5 to 0.5. While shown it pulses gently towards white, so that it catches the eye against walls
+/// of neighbouring hues.
 /// </summary>
 public sealed class EffectMark : Component
 {
@@ -33,8 +34,15 @@ public sealed class EffectMark : Component
 
     public bool isMarkOn;
 
+    public float pulsesPerSecond;
+
+    /// <summary>The share of the way to white at the brightest of a pulse, 0 to 1.</summary>
+    public float pulseLift;
+
     private readonly Action hideMark;
     private BoxCollider2D? boxCollider2D;
+    private Color face;
+    private float shownFor;
 
     public EffectMark() => hideMark = HideMark;
 
@@ -69,6 +77,19 @@ public sealed class EffectMark : Component
         HideMark();
     }
 
+    protected override void Update()
+    {
+        if (!isMarkOn)
+        {
+            return;
+        }
+
+        // Each showing starts at the mark's own colour.
+        shownFor += World.Time.DeltaTime;
+        var lift = pulseLift * 0.5f * (1f - MathF.Cos(shownFor * pulsesPerSecond * 2f * MathF.PI));
+        markBody.Color = Color.LerpUnclamped(face, Color.White, lift).WithAlpha(markBody.Alpha);
+    }
+
     protected override void OnTriggerEnter2D(Collider2D other)
     {
         numberOfLastHitWall.Value = wall.wallNumber;
@@ -87,8 +108,9 @@ public sealed class EffectMark : Component
         Transform.LocalPosition = new Vector3(World.Random.Range(-halfRoom, halfRoom), 0f, 0f);
         Transform.LocalEulerAngles = Vector3.Zero;
 
-        var face = EightBitColor.Of(markColor.Value);
+        face = EightBitColor.Of(markColor.Value);
         markBody.Color = face.WithAlpha(markBody.Alpha);
+        shownFor = 0f;
 
         // A new tween first applies at the next update, so the alpha is set here as well.
         markBody.FadeTo(1f, 0f);

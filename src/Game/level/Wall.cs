@@ -66,6 +66,10 @@ public sealed class Wall : Component
     /// <summary>The drawn body, on a child object; set by the scene.</summary>
     public Renderer wallBody = null!;
 
+    /// <summary>Drawn where the wall is while it is hidden, in the body's colour at its own faint alpha, so that the
+    /// player sees what is missing; it takes no contacts. May be absent.</summary>
+    public Renderer? hiddenOutline;
+
     /// <summary>The shadow; its sprite renderer is looked up at creation and may be absent.</summary>
     public GameObject? wallShadow;
 
@@ -214,6 +218,12 @@ public sealed class Wall : Component
             {
                 sparkles.Stop();
             }
+        }
+
+        if (hiddenOutline is { } outline)
+        {
+            outline.Color = wallBody.Color.WithAlpha(outline.Color.A);
+            outline.Enabled = !isVisible;
         }
 
         for (var i = 0; i < childrenList.Count; i++)

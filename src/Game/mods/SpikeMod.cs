@@ -8,7 +8,8 @@ using Gyre.Engine.Tweening;
 /// stays and sinks back; the dynamic spike, always the sixth, rises higher and sweeps along the wall. One instance
 /// sits on each wall, so a trigger reaches every wall and each decides from its wall's number whether it takes part;
 /// a wall that does first ends its earlier spikes. Each spike is an object that rests inactive and carries, on
-/// itself or a child, the rich-text label that draws it.
+/// itself or a child, the rich-text label that draws it: at the spike's own scale, a spike
+/// <see cref="StaticSpikeHeight"/> tall whose tip is the spike's position.
 /// </summary>
 public sealed class SpikeMod : ModBase
 {
@@ -16,7 +17,10 @@ public sealed class SpikeMod : ModBase
     public const int MinSpikeCount = DynamicSpikeIndex + 1;
     public const int MaxSpikeCount = 10;
 
-    public const float StaticSpikeHeight = 0.9f;
+    /// <summary>How far a static spike rises, as tall as a spike is drawn: risen, its base sits on the wall's centre
+    /// line.</summary>
+    public const float StaticSpikeHeight = 1.2f;
+
     public const float DynamicSpikeHeight = 2f;
 
     /// <summary>A spike's label's drawing order while it rests.</summary>
@@ -25,6 +29,10 @@ public sealed class SpikeMod : ModBase
     private const float FadeInDuration = 1f;
     private const int ShownSortingOrder = 2;
     private const float SweepStrength = 4f;
+
+    /// <summary>The dynamic spike is shown this much larger, so that risen higher it still stands on its wall
+    /// rather than floating inside the ring.</summary>
+    private const float DynamicSpikeScale = DynamicSpikeHeight / StaticSpikeHeight;
 
     /// <summary>The wall this instance belongs to; set by the scene.</summary>
     public Wall wall = null!;
@@ -80,7 +88,7 @@ public sealed class SpikeMod : ModBase
             return;
         }
 
-        var spike = Raise(spikeIndex);
+        var spike = Raise(spikeIndex, scale: 1f);
         var moveUp = spike.LocalMoveYTo(StaticSpikeHeight, duration).SetId(idOfStaticSpikeMod);
         Timeline(spikeIndex, idOfStaticSpikeMod)
             .Insert(duration * 0.75f, moveUp)
@@ -96,7 +104,7 @@ public sealed class SpikeMod : ModBase
             return;
         }
 
-        var spike = Raise(spikeIndex);
+        var spike = Raise(spikeIndex, DynamicSpikeScale);
         var moveUp = spike.LocalMoveYTo(DynamicSpikeHeight, duration).SetId(idOfDynamicSpikeMod);
 
         // The sweep writes x alone, so that the rise it overlaps keeps going up.
@@ -194,10 +202,12 @@ public sealed class SpikeMod : ModBase
         return true;
     }
 
-    /// <summary>Activates the spike at its rest position.</summary>
-    private Transform Raise(int spikeIndex)
+    /// <summary>Activates the spike at its rest position, at the scale of its kind; the scale comes first, so that
+    /// what wakes with the spike sees it.</summary>
+    private Transform Raise(int spikeIndex, float scale)
     {
         var spike = spikes[spikeIndex];
+        spike.LocalScale = new Vector3(scale);
         spike.GameObject.SetActive(true);
         spike.LocalPosition = initialPositionsOfSpikes[spikeIndex];
         return spike;

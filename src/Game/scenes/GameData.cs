@@ -81,6 +81,10 @@ public sealed class GameData
     public ColorVariable TargetPaint => PaletteColor4;
     public ColorVariable CoinPaint => PaletteColor5;
 
+    // The spikes' warning colour, derived from the palette at each of its changes and announced after it.
+    public ColorVariable SpikePaint { get; } = new("spikePaint", Gyre.Engine.Color.White);
+    public GameEvent UpdateSpikeColors { get; } = new("updateSpikeColors");
+
     // The background's own darker palette, reshuffled as the score grows.
     public ColorVariable BackgroundColor1 { get; } = new("backgroundColor1", Gyre.Engine.Color.Black);
     public ColorVariable BackgroundColor2 { get; } = new("backgroundColor2", Gyre.Engine.Color.Black);

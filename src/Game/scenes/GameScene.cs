@@ -70,12 +70,21 @@ public sealed class GameScene(GameData data, GameTuning tuning, PlatformServices
         gradient.source2 = data.BackgroundColor2;
     }
 
-    /// <summary>The palette of everything in play, drawn anew at every start, and the background's darker one,
-    /// reshuffled whenever the score asks for a change of background.</summary>
+    /// <summary>The palette of everything in play, drawn anew at every start, the spikes' warning colour derived
+    /// from it, and the background's darker one, reshuffled whenever the score asks for a change of
+    /// background.</summary>
     private void BuildPalettes(Scene scene)
     {
         var palettes = scene.CreateObject("Palettes");
         Palette(palettes, tuning.Palette, data.UpdateColors, [data.PaletteColor1, data.PaletteColor2, data.PaletteColor3, data.PaletteColor4, data.PaletteColor5]);
+        var warning = palettes.AddComponent<WarningColor>();
+        warning.hueFrom = tuning.WarningHueFrom;
+        warning.hueTo = tuning.WarningHueTo;
+        warning.wallColor = data.WallPaint;
+        warning.targetColor = data.TargetPaint;
+        warning.warning = data.SpikePaint;
+        warning.updated = data.UpdateSpikeColors;
+        Listen(palettes, data.UpdateColors, warning.Derive);
         var background = Palette(palettes, tuning.BackgroundPalette, data.UpdateBackgroundColors, [data.BackgroundColor1, data.BackgroundColor2, data.BackgroundColor3, data.BackgroundColor4, data.BackgroundColor5]);
         Listen(palettes, data.BgGradientChange, background.ShufflePalette);
     }

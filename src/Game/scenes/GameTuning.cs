@@ -13,6 +13,10 @@ public sealed record GameTuning
     public float MaxWallSize { get; init; } = 7f;
     public float WallThickness { get; init; } = 0.32f;
 
+    // What a hidden wall leaves where it was: an outline this wide, in its colour at this alpha.
+    public float HiddenWallOutlineWidth { get; init; } = 0.07f;
+    public float HiddenWallOutlineAlpha { get; init; } = 0.35f;
+
     /// <summary>Games in one wave of the golden progress: rings swing from easy to hard and back over this many.</summary>
     public int ProgressWavePeriod { get; init; } = 10;
 
@@ -42,6 +46,11 @@ public sealed record GameTuning
     // is left out) but far enough apart that the target stands out from the walls.
     public PaletteBounds Palette { get; init; } = new(HueLeftOutMin: 110f, HueLeftOutMax: 170f, SaturationMin: 0.42f, SaturationMax: 0.6f, ValueMin: 0.9f, ValueMax: 1f);
 
+    // Danger's colour: a hot red to orange of full saturation, its hue (degrees; below 0 is crimson) drawn from this
+    // band as far as it allows from the walls' and the target's hues.
+    public float WarningHueFrom { get; init; } = -12f;
+    public float WarningHueTo { get; init; } = 32f;
+
     // The background's palette: dark, so that everything on it reads.
     public PaletteBounds BackgroundPalette { get; init; } = new(HueLeftOutMin: 0f, HueLeftOutMax: 90f, SaturationMin: 0.5f, SaturationMax: 0.7f, ValueMin: 0.16f, ValueMax: 0.26f);
 
@@ -52,6 +61,10 @@ public sealed record GameTuning
     public float NeutralModInterval { get; init; } = 14f;
     public float PositiveModInterval { get; init; } = 17f;
     public float MarkInterval { get; init; } = 9f;
+
+    // A shown bonus mark pulses this often towards white, by this share of the way at its brightest.
+    public float MarkPulsesPerSecond { get; init; } = 1.25f;
+    public float MarkPulseLift { get; init; } = 0.6f;
     public float SpikeDuration { get; init; } = 2.4f;
 
     /// <summary>Every mod can fire from the first game on, for trying them out; the pools' stored sizes stay.</summary>
@@ -65,5 +78,6 @@ public sealed record GameTuning
     public Color BackgroundColor { get; init; } = Color.FromBytes(0x14, 0x1B, 0x33);
     public Color WallColor { get; init; } = Color.FromBytes(0x8F, 0xA8, 0xD8);
     public Color BallColor { get; init; } = Color.FromBytes(0xF4, 0xF6, 0xFF);
+    public Color SpikeColor { get; init; } = Color.FromBytes(0xFF, 0x3A, 0x12);
     public Color ShadowColor { get; init; } = new(0f, 0f, 0f, 0.55f);
 }

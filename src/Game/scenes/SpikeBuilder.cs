@@ -9,10 +9,11 @@ using Gyre.Engine.Rendering;
 /// sweep, four units either way, then runs along the wall without leaving it. A spike is an inactive object resting
 /// on the wall's centre line; its local y points at the ring's centre, so rising moves it inwards. Its child draws an
 /// upward triangle of the icon font whose tip is the spike's own position: at rest the tip is inside the wall and the
-/// rest of the triangle outside the ring, out of the ball's reach; risen, the triangle stands on the wall. It is drawn
-/// just behind the wall's body, which hides the part inside the wall. The child keeps its proportions on walls
-/// of any length and carries a collider on a kinematic body, tagged "Spike". The collider is solid: the ball ends its
-/// life on a collision with a spike, and a trigger would let it fly through.
+/// rest of the triangle outside the ring, out of the ball's reach; risen, the triangle stands on the wall, its base
+/// on the centre line, whichever kind of spike it is shown as. It is drawn just behind the wall's body, which hides
+/// the part inside the wall. The child keeps its proportions on walls of any length and carries a collider on a
+/// kinematic body, tagged "Spike". The collider is solid: the ball ends its life on a collision with a spike, and a
+/// trigger would let it fly through.
 /// </summary>
 public static class SpikeBuilder
 {
@@ -26,7 +27,7 @@ public static class SpikeBuilder
     public const float Spacing = 0.8f;
 
     /// <summary>The glyph is twice as tall as wide, and as tall as a static spike rises: risen, its base sits on the
-    /// wall's centre line.</summary>
+    /// wall's centre line. The dynamic spike is shown scaled up by its mod, so that the same holds for it.</summary>
     public const float SpikeHeight = SpikeMod.StaticSpikeHeight;
 
     public const float SpikeWidth = SpikeHeight * 0.5f;
@@ -43,7 +44,8 @@ public static class SpikeBuilder
     private const float ColliderWidth = SpikeWidth * 0.5f;
 
     /// <summary>Builds the spikes under the wall's object and the mod that raises them, created once its spikes are
-    /// set, even in a live scene; <paramref name="color"/> is the colour of the spikes' glyphs.</summary>
+    /// set, even in a live scene; <paramref name="color"/> is the colour of the spikes' glyphs until a colour setter
+    /// takes over.</summary>
     public static SpikeMod Build(GameObject wallObject, Wall wall, Color color)
     {
         var row = wallObject.Scene.CreateObject("Spikes", wallObject.Transform, active: false);

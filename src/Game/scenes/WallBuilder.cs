@@ -6,10 +6,10 @@ using static SceneWiring;
 
 /// <summary>
 /// Builds one wall of a ring: the wall object, which the level scales along x by the wall's length, with its
-/// mods, and under the mods' innermost child the drawn body, shadow, sparkles, hit particles, the collider that
-/// forwards contacts, one effect mark and the spikes. The drawn parts are one unit long, so the wall's scale
-/// gives them their length. The mods' triggers listen on the wall object, so only the walls of the ring in play
-/// answer them.
+/// mods, and under the mods' innermost child the drawn body, shadow, the outline a hidden wall leaves, sparkles,
+/// hit particles, the collider that forwards contacts, one effect mark and the spikes. The drawn parts are one
+/// unit long, so the wall's scale gives them their length. The mods' triggers listen on the wall object, so only
+/// the walls of the ring in play answer them.
 /// </summary>
 public sealed class WallBuilder(GameData data, GameTuning tuning, GameObject depthParticleParent)
 {
@@ -62,6 +62,16 @@ public sealed class WallBuilder(GameData data, GameTuning tuning, GameObject dep
         glow.wall = wall;
         glow.halo = halo;
 
+        // Under the body, which covers it until it has faded out.
+        var outline = Child<ShapeRenderer>(content, "Hidden Outline");
+        outline.Shape = Shape.CapsuleOutline;
+        outline.Size = body.Size;
+        outline.Thickness = tuning.HiddenWallOutlineWidth;
+        outline.Color = tuning.WallColor.WithAlpha(tuning.HiddenWallOutlineAlpha);
+        outline.SortingOrder = 1;
+        outline.Enabled = false;
+        wall.hiddenOutline = outline;
+
         wall.sparkles = Child<ParticleSystem>(content, "Sparkles");
         Sparkle(wall.sparkles);
         Paint<ParticleColorSetter>(wall.sparkles.GameObject, data.TargetPaint, data.UpdateColors);
@@ -80,7 +90,7 @@ public sealed class WallBuilder(GameData data, GameTuning tuning, GameObject dep
         wall.boxCollider2D = collider;
 
         BuildMark(content, wall);
-        var spikes = SpikeBuilder.Build(content, wall, tuning.WallColor);
+        var spikes = SpikeBuilder.Build(content, wall, tuning.SpikeColor);
         PaintSpikes(spikes);
         Listen(wallObject, data.AllowCountingPoints, wall.AllowToCountPoints);
         ListenToMods(wallObject, rig, spikes);
@@ -109,7 +119,7 @@ public sealed class WallBuilder(GameData data, GameTuning tuning, GameObject dep
         Listen(wallObject, mods.DynamicSpikeOnAllWalls, spikes.ShowDynamicSpikeOnAllWalls);
     }
 
-    /// <summary>The spikes grow out of the walls, so they take the walls' colour.</summary>
+    /// <summary>The spikes kill, so they wear the warning colour, which no wall ever takes.</summary>
     private void PaintSpikes(SpikeMod spikes)
     {
         spikes.effectDuration = tuning.SpikeDuration;
@@ -117,7 +127,7 @@ public sealed class WallBuilder(GameData data, GameTuning tuning, GameObject dep
         spikes.GameObject.GetComponentsInChildren(labels, includeInactive: true);
         foreach (var label in labels)
         {
-            Paint<WorldTextColorSetter>(label.GameObject, data.WallPaint, data.UpdateColors);
+            Paint<WorldTextColorSetter>(label.GameObject, data.SpikePaint, data.UpdateSpikeColors);
         }
     }
 
@@ -129,15 +139,19 @@ public sealed class WallBuilder(GameData data, GameTuning tuning, GameObject dep
         mark.markSize = new FloatReference(0.22f);
         mark.markHit = data.MarkHit;
         mark.numberOfLastHitWall = data.NumberOfLastHitWall;
+        mark.pulsesPerSecond = tuning.MarkPulsesPerSecond;
+        mark.pulseLift = tuning.MarkPulseLift;
         Kinematic(mark.GameObject);
         var trigger = mark.GameObject.AddComponent<BoxCollider2D>();
         trigger.IsTrigger = true;
         trigger.Size = new Vector2(1f, tuning.WallThickness * 3f);
         trigger.Offset = new Vector2(0f, tuning.WallThickness);
+
+        // On the inner face, the side the ball comes from; local y points at the ring's centre.
         var body = Child<ShapeRenderer>(mark.GameObject, "Mark Body");
         body.Shape = Shape.RoundedRectangle;
         body.Size = new Vector2(1f, tuning.WallThickness * 0.6f);
-        body.Transform.LocalPosition = new Vector3(0f, tuning.WallThickness, 0f);
+        body.Transform.LocalPosition = new Vector3(0f, (tuning.WallThickness + body.Size.Y) * 0.5f, 0f);
         body.SortingOrder = 3;
         mark.markBody = body;
     }

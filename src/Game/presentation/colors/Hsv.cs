@@ -22,4 +22,21 @@ public static class Hsv
             _ => new Color(value, low, falling, 1f),
         };
     }
+
+    /// <summary>The hue of an RGB colour in turns, 0 to 1; 0 for a grey.</summary>
+    public static float HueOf(Color color)
+    {
+        var max = MathF.Max(color.R, MathF.Max(color.G, color.B));
+        var spread = max - MathF.Min(color.R, MathF.Min(color.G, color.B));
+        if (spread <= 0f)
+        {
+            return 0f;
+        }
+
+        var sector = max == color.R ? (color.G - color.B) / spread
+            : max == color.G ? 2f + (color.B - color.R) / spread
+            : 4f + (color.R - color.G) / spread;
+        var hue = sector / 6f;
+        return hue - MathF.Floor(hue);
+    }
 }

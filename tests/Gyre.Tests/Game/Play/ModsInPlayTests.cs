@@ -53,8 +53,10 @@ public sealed class ModsInPlayTests
             mod.Event.Raise();
         }
 
-        run.World.Advance(2f);
+        // The extra ball is counted before the spikes rise: they may well kill a ball before the restart.
+        run.World.Advance(0.5f);
         Assert.True(run.ActiveBalls().Count >= 2, "the extra ball never came");
+        run.World.Advance(1.5f);
         Assert.NotEmpty(Unrest(run));
 
         var starts = run.Raised(run.Data.LevelStart);

@@ -50,6 +50,25 @@ public sealed class PaletteInPlayTests
         Assert.Equal(walls, data.WallPaint.Value);
     }
 
+    [Fact]
+    public void Shown_spikes_wear_the_warning_colour_derived_from_the_palette_not_the_walls_or_the_targets()
+    {
+        using var run = StartedGame(seed: 23);
+        var data = run.Data;
+        data.Mods.StaticSpikeOnAllWalls.Raise();
+        run.World.Advance(1f);
+
+        var shown = run.World.FindObjectsOfTypeList<SpikeMod>()
+            .SelectMany(mod => mod.spikes)
+            .Where(spike => spike.GameObject.ActiveInHierarchy)
+            .Select(spike => spike.GameObject.GetComponentInChildren<RichTextLabel>()!)
+            .ToList();
+        Assert.Equal(run.Level.walls.Count, shown.Count);
+        Assert.All(shown, label => Assert.Equal(EightBitColor.Of(data.SpikePaint.Value), label.FaceColor));
+        Assert.NotEqual(data.WallPaint.Value, data.SpikePaint.Value);
+        Assert.NotEqual(data.TargetPaint.Value, data.SpikePaint.Value);
+    }
+
     private static GameRun StartedGame(int seed)
     {
         var run = new GameRun(seed);
