@@ -1,3 +1,4 @@
+using Gyre.Platform.Input;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
@@ -8,21 +9,17 @@ namespace Gyre.Desktop;
 /// Switches between a window and fullscreen on F11 or Alt+Enter, and back to the window's last size. It acts
 /// from the frame update, never from a window event, where applying graphics changes is not safe.
 /// </summary>
-public sealed class FullscreenToggle(GraphicsDeviceManager graphics, GameWindow window)
+public sealed class FullscreenToggle(GraphicsDeviceManager graphics, GameWindow window, KeyLatch keys)
 {
-    private bool wasPressed;
     private Point windowedSize = new(graphics.PreferredBackBufferWidth, graphics.PreferredBackBufferHeight);
 
-    public void Update(KeyboardState keyboard)
+    /// <summary>Switches when F11, or Enter with Alt held, went down since the last frame.</summary>
+    public void Update()
     {
-        var alt = keyboard.IsKeyDown(Keys.LeftAlt) || keyboard.IsKeyDown(Keys.RightAlt);
-        var pressed = keyboard.IsKeyDown(Keys.F11) || (alt && keyboard.IsKeyDown(Keys.Enter));
-        if (pressed && !wasPressed)
+        if (keys.WasPressed((int)Keys.F11) || (keys.WasPressed((int)Keys.Enter) && DesktopInput.IsAltHeld(keys)))
         {
             Toggle();
         }
-
-        wasPressed = pressed;
     }
 
     public void Toggle()

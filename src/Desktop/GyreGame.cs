@@ -2,9 +2,9 @@ using Gyre.Desktop.Rendering;
 using Gyre.Engine;
 using Gyre.Platform;
 using Gyre.Platform.Display;
+using Gyre.Platform.Input;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
-using Microsoft.Xna.Framework.Input;
 using XnaColor = Microsoft.Xna.Framework.Color;
 
 namespace Gyre.Desktop;
@@ -23,6 +23,7 @@ public sealed class GyreGame : Game
     private readonly FullscreenToggle fullscreen;
     private readonly AudioOutput audio;
     private readonly DesktopInput input;
+    private readonly KeyLatch keys;
     private readonly DesktopRumble rumble = new();
     private readonly QuitSignals signals;
     private int framesDrawn;
@@ -47,7 +48,10 @@ public sealed class GyreGame : Game
             IsFullScreen = options.Fullscreen,
             HardwareModeSwitch = false,
         };
-        fullscreen = new FullscreenToggle(graphics, Window);
+        keys = new KeyLatch();
+        Window.KeyDown += (_, key) => keys.KeyDown((int)key.Key);
+        Window.KeyUp += (_, key) => keys.KeyUp((int)key.Key);
+        fullscreen = new FullscreenToggle(graphics, Window, keys);
         IsFixedTimeStep = false;
         IsMouseVisible = true;
         Window.Title = "Gyre";
@@ -60,7 +64,7 @@ public sealed class GyreGame : Game
         log.WriteLine($"gyre: data folder {dataFolder}");
 
         audio = AudioOutput.Create(HasAudio, log);
-        input = new DesktopInput(point => Renderer?.Picture.PictureFractionAt(point, Window.ClientBounds.Size));
+        input = new DesktopInput(keys, point => Renderer?.Picture.PictureFractionAt(point, Window.ClientBounds.Size));
         GameScenes.Register(world, new GameData(), new GameTuning { AllModsUnlocked = options.AllMods }, services);
         world.Scenes.LoadSceneAsync(GameScenes.StartIndex);
     }
@@ -96,11 +100,12 @@ public sealed class GyreGame : Game
 
         if (IsActive)
         {
-            fullscreen.Update(Keyboard.GetState());
+            fullscreen.Update();
         }
 
         var delta = (float)gameTime.ElapsedGameTime.TotalSeconds;
         input.Update(world.Input, IsActive);
+        keys.EndFrame();
         world.Step(delta);
         audio.Update(world);
         rumble.Update(delta);
