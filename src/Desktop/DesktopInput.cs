@@ -1,4 +1,5 @@
 using Gyre.Engine.Input;
+using Gyre.Platform.Input;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Input;
 using Microsoft.Xna.Framework.Input.Touch;
@@ -10,18 +11,18 @@ namespace Gyre.Desktop;
 /// Reads the keyboard, the mouse, touch and the first gamepad once a frame, before the world's step, into the
 /// world's input model: arrows and A/D steer the keyboard device; the left stick and d-pad the gamepad; the mouse
 /// button or a finger held on the left or right half of the picture presses that on-screen button, and a new
-/// press there switches the on-screen buttons back on. Menu presses (Enter, Space, Escape, Backspace, P; pad A, B,
-/// Start, Back, shoulders, d-pad and stick) are found by comparing with the last frame. An inactive window gives
-/// no input: whatever was held is let go.
+/// press there switches the on-screen buttons back on. Menu presses are the keys' latched presses (Enter, Space,
+/// Escape, Backspace, P, arrows, A/D) and the pad's buttons that went down since the last frame (A, B, Start,
+/// Back, shoulders, d-pad and stick). An inactive window gives no input: whatever was held is let go.
 /// </summary>
+/// <param name="keys">The key events since the last frame; the caller ends the frame on it.</param>
 /// <param name="windowToPicture">Where a window pixel falls in the picture, 0..1 across and down; null on the
 /// bars beside the picture or outside the window.</param>
-public sealed class DesktopInput(Func<Point, Vector2?> windowToPicture)
+public sealed class DesktopInput(KeyLatch keys, Func<Point, Vector2?> windowToPicture)
 {
     /// <summary>How far the stick must be pushed sideways to count as one menu step.</summary>
     private const float StickStep = 0.5f;
 
-    private KeyboardState previousKeys;
     private GamePadState previousPad;
     private bool mouseWasDown;
     private int previousStickSide;
@@ -34,22 +35,23 @@ public sealed class DesktopInput(Func<Point, Vector2?> windowToPicture)
             return;
         }
 
-        var keys = Keyboard.GetState();
         var pad = GamePad.GetState(PlayerIndex.One, GamePadDeadZone.None);
-        ReadKeyboard(input.Keyboard, keys);
+        ReadKeyboard(input.Keyboard);
         ReadGamepad(input.Gamepad, pad);
         ReadPointers(input);
-        input.Menu.Report(MenuPresses(keys, pad));
-        previousKeys = keys;
+        input.Menu.Report(MenuPresses(pad));
         previousPad = pad;
     }
 
-    private static void ReadKeyboard(KeyboardDevice keyboard, KeyboardState keys)
+    /// <summary>Whether Alt was held in this frame, which makes Enter the fullscreen switch.</summary>
+    public static bool IsAltHeld(KeyLatch keys) => keys.WasHeldSinceLastFrame((int)Keys.LeftAlt) || keys.WasHeldSinceLastFrame((int)Keys.RightAlt);
+
+    private void ReadKeyboard(KeyboardDevice keyboard)
     {
-        keyboard.SetKey(KeyboardKey.Left, keys.IsKeyDown(Keys.Left));
-        keyboard.SetKey(KeyboardKey.Right, keys.IsKeyDown(Keys.Right));
-        keyboard.SetKey(KeyboardKey.A, keys.IsKeyDown(Keys.A));
-        keyboard.SetKey(KeyboardKey.D, keys.IsKeyDown(Keys.D));
+        keyboard.SetKey(KeyboardKey.Left, keys.IsHeld((int)Keys.Left));
+        keyboard.SetKey(KeyboardKey.Right, keys.IsHeld((int)Keys.Right));
+        keyboard.SetKey(KeyboardKey.A, keys.IsHeld((int)Keys.A));
+        keyboard.SetKey(KeyboardKey.D, keys.IsHeld((int)Keys.D));
     }
 
     /// <summary>The stick goes in raw; the engine applies its own dead zone.</summary>
@@ -113,23 +115,22 @@ public sealed class DesktopInput(Func<Point, Vector2?> windowToPicture)
         }
     }
 
-    private MenuAction MenuPresses(KeyboardState keys, GamePadState pad)
+    private MenuAction MenuPresses(GamePadState pad)
     {
         var actions = MenuAction.None;
 
         // Alt+Enter switches fullscreen; it confirms nothing.
-        var alt = keys.IsKeyDown(Keys.LeftAlt) || keys.IsKeyDown(Keys.RightAlt);
-        if ((Went(keys, Keys.Enter) && !alt) || Went(keys, Keys.Space) || Went(pad, Buttons.A))
+        if ((Went(Keys.Enter) && !IsAltHeld(keys)) || Went(Keys.Space) || Went(pad, Buttons.A))
         {
             actions |= MenuAction.Confirm;
         }
 
-        if (Went(keys, Keys.Escape) || Went(keys, Keys.Back) || Went(pad, Buttons.B) || Went(pad, Buttons.Back))
+        if (Went(Keys.Escape) || Went(Keys.Back) || Went(pad, Buttons.B) || Went(pad, Buttons.Back))
         {
             actions |= MenuAction.Back;
         }
 
-        if (Went(keys, Keys.P) || Went(pad, Buttons.Start))
+        if (Went(Keys.P) || Went(pad, Buttons.Start))
         {
             actions |= MenuAction.Pause;
         }
@@ -137,12 +138,12 @@ public sealed class DesktopInput(Func<Point, Vector2?> windowToPicture)
         var stickSide = StickSide(pad);
         var stickStep = stickSide != previousStickSide ? stickSide : 0;
         previousStickSide = stickSide;
-        if (Went(keys, Keys.Left) || Went(keys, Keys.A) || Went(pad, Buttons.DPadLeft) || Went(pad, Buttons.LeftShoulder) || stickStep < 0)
+        if (Went(Keys.Left) || Went(Keys.A) || Went(pad, Buttons.DPadLeft) || Went(pad, Buttons.LeftShoulder) || stickStep < 0)
         {
             actions |= MenuAction.Left;
         }
 
-        if (Went(keys, Keys.Right) || Went(keys, Keys.D) || Went(pad, Buttons.DPadRight) || Went(pad, Buttons.RightShoulder) || stickStep > 0)
+        if (Went(Keys.Right) || Went(Keys.D) || Went(pad, Buttons.DPadRight) || Went(pad, Buttons.RightShoulder) || stickStep > 0)
         {
             actions |= MenuAction.Right;
         }
@@ -156,12 +157,13 @@ public sealed class DesktopInput(Func<Point, Vector2?> windowToPicture)
         return x <= -StickStep ? -1 : x >= StickStep ? 1 : 0;
     }
 
-    private bool Went(KeyboardState keys, Keys key) => keys.IsKeyDown(key) && !previousKeys.IsKeyDown(key);
+    private bool Went(Keys key) => keys.WasPressed((int)key);
 
     private bool Went(GamePadState pad, Buttons button) => pad.IsButtonDown(button) && !previousPad.IsButtonDown(button);
 
     private void LetGo(InputSystem input)
     {
+        keys.ReleaseAll();
         input.Keyboard.ReleaseAll();
         input.Gamepad.SetState(connected: false, Vector2.Zero, left: false, right: false, up: false, down: false);
         input.Touch.Left.IsPressed = false;

@@ -1,3 +1,5 @@
+using Gyre.Platform.Display;
+using Gyre.Platform.Input;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
@@ -5,43 +7,84 @@ using Microsoft.Xna.Framework.Input;
 namespace Gyre.Desktop;
 
 /// <summary>
-/// Switches between a window and fullscreen on F11 or Alt+Enter, and back to the window's last size. It acts
-/// from the frame update, never from a window event, where applying graphics changes is not safe.
+/// Switches between a window and fullscreen on F11 or Alt+Enter. Fullscreen is a borderless window with the size
+/// and place of the screen it is on, and a back buffer of that size, rather than the system's fullscreen state:
+/// that state is carried out by a window manager, and without one the window would keep its size while the back
+/// buffer took the screen's. Leaving fullscreen puts the window back at its windowed size and place. It acts
+/// from the frame update, never from a window event: applying graphics changes raises ClientSizeChanged itself.
 /// </summary>
-public sealed class FullscreenToggle(GraphicsDeviceManager graphics, GameWindow window)
+public sealed class FullscreenToggle(GraphicsDeviceManager graphics, GameWindow window, KeyLatch keys)
 {
-    private bool wasPressed;
-    private Point windowedSize = new(graphics.PreferredBackBufferWidth, graphics.PreferredBackBufferHeight);
+    private PixelRect windowed;
 
-    public void Update(KeyboardState keyboard)
+    public bool IsFullscreen { get; private set; }
+
+    /// <summary>Where the window is, or goes back to from fullscreen.</summary>
+    public PixelRect Windowed => IsFullscreen ? windowed : Bounds;
+
+    /// <summary>The back buffer's size and the window's place, as the log tells them.</summary>
+    public string Placement
     {
-        var alt = keyboard.IsKeyDown(Keys.LeftAlt) || keyboard.IsKeyDown(Keys.RightAlt);
-        var pressed = keyboard.IsKeyDown(Keys.F11) || (alt && keyboard.IsKeyDown(Keys.Enter));
-        if (pressed && !wasPressed)
+        get
         {
-            Toggle();
+            var parameters = graphics.GraphicsDevice.PresentationParameters;
+            var place = Bounds with { Width = parameters.BackBufferWidth, Height = parameters.BackBufferHeight };
+            return $"{(IsFullscreen ? "fullscreen" : "window")} {place}";
         }
-
-        wasPressed = pressed;
     }
 
-    public void Toggle()
+    private PixelRect Bounds
     {
-        if (graphics.IsFullScreen)
+        get
         {
-            graphics.PreferredBackBufferWidth = windowedSize.X;
-            graphics.PreferredBackBufferHeight = windowedSize.Y;
-            graphics.IsFullScreen = false;
+            var bounds = window.ClientBounds;
+            return new PixelRect(bounds.X, bounds.Y, bounds.Width, bounds.Height);
+        }
+    }
+
+    /// <summary>Switches when F11, or Enter with Alt held, went down since the last frame; true when it did.</summary>
+    public bool Update()
+    {
+        if (!keys.WasPressed((int)Keys.F11) && !(keys.WasPressed((int)Keys.Enter) && DesktopInput.IsAltHeld(keys)))
+        {
+            return false;
+        }
+
+        if (IsFullscreen)
+        {
+            Leave();
         }
         else
         {
-            windowedSize = new Point(window.ClientBounds.Width, window.ClientBounds.Height);
-            var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
-            graphics.PreferredBackBufferWidth = display.Width;
-            graphics.PreferredBackBufferHeight = display.Height;
-            graphics.IsFullScreen = true;
+            Enter();
         }
 
+        return true;
+    }
+
+    /// <summary>Fills the screen the window is on, keeping the window's place for the way back.</summary>
+    public void Enter()
+    {
+        windowed = Bounds;
+        var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+        var screen = SdlDisplays.Holding(window.Handle, new PixelRect(0, 0, display.Width, display.Height));
+        window.IsBorderless = true;
+        Apply(screen);
+        IsFullscreen = true;
+    }
+
+    private void Leave()
+    {
+        window.IsBorderless = false;
+        Apply(windowed);
+        IsFullscreen = false;
+    }
+
+    private void Apply(PixelRect bounds)
+    {
+        graphics.PreferredBackBufferWidth = bounds.Width;
+        graphics.PreferredBackBufferHeight = bounds.Height;
         graphics.ApplyChanges();
+        window.Position = new Point(bounds.X, bounds.Y);
     }
 }

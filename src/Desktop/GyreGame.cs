@@ -2,9 +2,9 @@ using Gyre.Desktop.Rendering;
 using Gyre.Engine;
 using Gyre.Platform;
 using Gyre.Platform.Display;
+using Gyre.Platform.Input;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
-using Microsoft.Xna.Framework.Input;
 using XnaColor = Microsoft.Xna.Framework.Color;
 
 namespace Gyre.Desktop;
@@ -23,9 +23,15 @@ public sealed class GyreGame : Game
     private readonly FullscreenToggle fullscreen;
     private readonly AudioOutput audio;
     private readonly DesktopInput input;
+    private readonly KeyLatch keys;
+    private readonly WindowPlacement opening;
     private readonly DesktopRumble rumble = new();
     private readonly QuitSignals signals;
     private int framesDrawn;
+
+    /// <summary>The fullscreen state the next launch opens in: the player's last switch, not --fullscreen, which
+    /// holds for its own run only.</summary>
+    private bool rememberFullscreen;
 
     public GyreGame(HostOptions options, FontLibrary fonts, string dataFolder, string? storageProblem, QuitSignals signals, TextWriter log)
     {
@@ -34,33 +40,38 @@ public sealed class GyreGame : Game
         this.signals = signals;
         this.log = log;
 
-        // The window starts at most of the display's height whatever its pixel density. The back buffer stays
-        // plain: a multisampled one fails device creation on software GL; the picture is multisampled instead.
-        var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
-        var (width, height) = PictureLayout.InitialWindowSize(PictureTarget.Width, PictureTarget.Height, display.Width, display.Height);
-        var graphics = new GraphicsDeviceManager(this)
-        {
-            PreferredBackBufferWidth = width,
-            PreferredBackBufferHeight = height,
-            PreferMultiSampling = false,
-            SynchronizeWithVerticalRetrace = true,
-            IsFullScreen = options.Fullscreen,
-            HardwareModeSwitch = false,
-        };
-        fullscreen = new FullscreenToggle(graphics, Window);
-        IsFixedTimeStep = false;
-        IsMouseVisible = true;
-        Window.Title = "Gyre";
-        Window.AllowUserResizing = true;
-
         HasAudio = AudioStartup.TryInitialize(log);
         world = new World(options.Seed ?? Random.Shared.Next());
         services = DesktopPlatform.Open(dataFolder, message => log.WriteLine($"gyre: {message}"));
         services.StorageProblem = storageProblem;
         log.WriteLine($"gyre: data folder {dataFolder}");
 
+        // By default the window takes most of the display's height whatever its pixel density. The back buffer
+        // stays plain: a multisampled one fails device creation on software GL; the picture is multisampled instead.
+        var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+        var screens = SdlDisplays.All(new PixelRect(0, 0, display.Width, display.Height));
+        var defaultSize = PictureLayout.InitialWindowSize(PictureTarget.Width, PictureTarget.Height, display.Width, display.Height);
+        opening = StoredWindow.Read(services.Preferences, screens, defaultSize, message => log.WriteLine($"gyre: {message}"));
+        rememberFullscreen = opening.Fullscreen;
+        var graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = opening.Width,
+            PreferredBackBufferHeight = opening.Height,
+            PreferMultiSampling = false,
+            SynchronizeWithVerticalRetrace = true,
+            HardwareModeSwitch = false,
+        };
+        keys = new KeyLatch();
+        Window.KeyDown += (_, key) => keys.KeyDown((int)key.Key);
+        Window.KeyUp += (_, key) => keys.KeyUp((int)key.Key);
+        fullscreen = new FullscreenToggle(graphics, Window, keys);
+        IsFixedTimeStep = false;
+        IsMouseVisible = true;
+        Window.Title = "Gyre";
+        Window.AllowUserResizing = true;
+
         audio = AudioOutput.Create(HasAudio, log);
-        input = new DesktopInput(point => Renderer?.Picture.PictureFractionAt(point, Window.ClientBounds.Size));
+        input = new DesktopInput(keys, point => Renderer?.Picture.PictureFractionAt(point, Window.ClientBounds.Size));
         GameScenes.Register(world, new GameData(), new GameTuning { AllModsUnlocked = options.AllMods }, services);
         world.Scenes.LoadSceneAsync(GameScenes.StartIndex);
     }
@@ -74,6 +85,24 @@ public sealed class GyreGame : Game
     /// <summary>Draws the frames; made when the graphics device is. Its picture maps the mouse into picture pixels,
     /// and its stats tell the draw calls of the last frame.</summary>
     public GameRenderer Renderer { get; private set; } = null!;
+
+    /// <summary>Places the window, which exists once the graphics device does, where the stored placement and the
+    /// options say, before it first shows.</summary>
+    protected override void Initialize()
+    {
+        base.Initialize();
+        if (opening.Position is { } position)
+        {
+            Window.Position = new Point(position.X, position.Y);
+        }
+
+        if (options.Fullscreen || opening.Fullscreen)
+        {
+            fullscreen.Enter();
+        }
+
+        log.WriteLine($"gyre: {fullscreen.Placement}");
+    }
 
     protected override void LoadContent()
     {
@@ -100,13 +129,18 @@ public sealed class GyreGame : Game
             return;
         }
 
-        if (IsActive)
+        if (IsActive && fullscreen.Update())
         {
-            fullscreen.Update(Keyboard.GetState());
+            rememberFullscreen = fullscreen.IsFullscreen;
+            log.WriteLine($"gyre: {fullscreen.Placement}");
         }
+
+        // The store holds the window as it is, so that every write of the stores keeps it.
+        StoredWindow.Record(services.Preferences, fullscreen.Windowed, rememberFullscreen);
 
         var delta = (float)gameTime.ElapsedGameTime.TotalSeconds;
         input.Update(world.Input, IsActive);
+        keys.EndFrame();
         world.Step(delta);
         audio.Update(world);
         rumble.Update(delta);

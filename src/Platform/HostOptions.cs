@@ -15,7 +15,7 @@ public sealed record HostOptions
           --seed N             seed of the random source (any whole number), for a reproducible run
           --data-dir DIR       folder for preferences and saves, instead of the player's data folder
           --font PATH          TrueType or OpenType font file for all text, instead of the system's sans-serif font
-          --fullscreen         start in fullscreen
+          --fullscreen         start in fullscreen, for this run only (F11 or Alt+Enter switches, and is remembered)
           --all-mods           every mod can fire from the first game on, as if all were unlocked
           --headless --autoplay --seconds S
                                no window: the automatic player plays games for S simulated seconds as fast

@@ -37,6 +37,7 @@ public sealed class MenuBuilder(GameData data, PlatformServices services)
         flow.balls = balls;
         flow.autoPlayer = autoPlayer;
         flow.levelsPlayed = data.LevelsPlayedFromApplicationStart;
+        flow.preferences = services.Preferences;
         flow.visibility = camera.GameObject.AddComponent<LevelVisibilityControl>();
         flow.visibility.mainCamera = camera;
         flow.imageEffect = BuildImageEffect(camera);
@@ -91,9 +92,11 @@ public sealed class MenuBuilder(GameData data, PlatformServices services)
 
         var carousel = Node(content, "Level Types", Center, new Vector2(0f, -40f), new Vector2(1080f, 900f));
         var selector = carousel.GameObject.AddComponent<LevelSelector>();
+        selector.preferences = services.Preferences;
         foreach (var levelType in LevelTypeNames.Offered)
         {
             selector.listOfPlayButtons.Add(BuildLevelPage(carousel.GameObject, flow, levelType));
+            selector.levelTypes.Add(levelType);
         }
 
         RoundButton(carousel.GameObject, "Previous", Center, new Vector2(-390f, 120f), MenuStyle.LeftGlyph, MenuAction.Left).Clicked += selector.ShowPreviousPlayButton;

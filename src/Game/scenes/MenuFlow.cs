@@ -38,6 +38,9 @@ public sealed class MenuFlow : Component
     public ImageEffectController imageEffect = null!;
     public IntVariable levelsPlayed = null!;
 
+    /// <summary>Keeps the level type last played from the menu; set by the scene.</summary>
+    public IPreferenceStore preferences = null!;
+
     /// <summary>Shows the level type of the game in play.</summary>
     public UiText levelName = null!;
 
@@ -87,6 +90,7 @@ public sealed class MenuFlow : Component
             autoPlayer.Enabled = false;
             balls.KillBalls();
             levelsPlayed.Value = gamesBeforeDemo;
+            LastLevelType.Remember(preferences, (BaseLevel.LevelNumber)levelNumber);
         }
 
         // The demo's ring and ball may have reported ready already; the game waits for its own.

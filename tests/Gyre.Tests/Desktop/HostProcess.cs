@@ -1,12 +1,13 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Runtime.InteropServices;
+using System.Text;
 
 namespace Gyre.Tests.Desktop;
 
 /// <summary>
 /// The desktop host running as a child process that a test talks to while it runs: its standard output as lines
-/// with the moment each arrived, its standard error, signals and a kill.
+/// with the moment each arrived, its standard error (whole, or line by line as it comes), signals and a kill.
 /// </summary>
 internal sealed class HostProcess : IDisposable
 {
@@ -18,16 +19,20 @@ internal sealed class HostProcess : IDisposable
     private readonly Stopwatch clock;
     private readonly BlockingCollection<TimedLine> lines = [];
     private readonly List<TimedLine> seen = [];
-    private readonly Task<string> standardError;
+    private readonly BlockingCollection<string> errorLines = [];
+    private readonly StringBuilder standardError = new();
     private readonly Task reader;
+    private readonly Task errorReader;
 
     private HostProcess(Process process, Stopwatch clock)
     {
         this.process = process;
         this.clock = clock;
-        standardError = process.StandardError.ReadToEndAsync();
         reader = Task.Run(ReadLines);
+        errorReader = Task.Run(ReadErrorLines);
     }
+
+    public int Id => process.Id;
 
     /// <summary>Seconds since the process was started.</summary>
     public double Now => clock.Elapsed.TotalSeconds;
@@ -71,6 +76,23 @@ internal sealed class HostProcess : IDisposable
         return default;
     }
 
+    /// <summary>Takes standard error's lines until one matches; fails the test when none comes in time.</summary>
+    public string WaitForErrorLine(Func<string, bool> match, TimeSpan timeout)
+    {
+        var deadline = clock.Elapsed + timeout;
+        while (clock.Elapsed < deadline && errorLines.TryTake(out var line, deadline - clock.Elapsed))
+        {
+            if (match(line))
+            {
+                return line;
+            }
+        }
+
+        Kill();
+        Assert.Fail($"no matching line on standard error within {timeout.TotalSeconds} s; exit code {(process.HasExited ? process.ExitCode : "none")}; stderr:{Environment.NewLine}{StandardError()}");
+        return "";
+    }
+
     public void Signal(int signal)
     {
         if (kill(process.Id, signal) != 0)
@@ -102,7 +124,11 @@ internal sealed class HostProcess : IDisposable
     }
 
     /// <summary>All of standard error; waits for the process to end.</summary>
-    public string StandardError() => standardError.Result;
+    public string StandardError()
+    {
+        errorReader.Wait();
+        return standardError.ToString();
+    }
 
     public void Dispose()
     {
@@ -111,8 +137,11 @@ internal sealed class HostProcess : IDisposable
             Kill();
         }
 
+        // The readers end with the streams, which close with the process; the queues outlive them.
+        Task.WaitAll(reader, errorReader);
         process.Dispose();
         lines.Dispose();
+        errorLines.Dispose();
     }
 
     private async Task ReadLines()
@@ -123,6 +152,17 @@ internal sealed class HostProcess : IDisposable
         }
 
         lines.CompleteAdding();
+    }
+
+    private async Task ReadErrorLines()
+    {
+        while (await process.StandardError.ReadLineAsync() is { } text)
+        {
+            standardError.AppendLine(text);
+            errorLines.Add(text);
+        }
+
+        errorLines.CompleteAdding();
     }
 
     [DllImport("libc", SetLastError = true)]

@@ -1,9 +1,16 @@
 using Gyre.Engine;
 
-/// <summary>A carousel that shows one play button at a time, one per level choice, stepping round in both directions.</summary>
+/// <summary>A carousel that shows one play button at a time, one per level choice, stepping round in both directions.
+/// It opens on the page of the level type last played from the menu.</summary>
 public sealed class LevelSelector : Component
 {
     public List<GameObject> listOfPlayButtons = [];
+
+    /// <summary>The level type of each play button, in the same order.</summary>
+    public List<BaseLevel.LevelNumber> levelTypes = [];
+
+    /// <summary>Set by the scene.</summary>
+    public IPreferenceStore preferences = null!;
 
     private int numberOfCurrentPlayButton;
 
@@ -53,9 +60,9 @@ public sealed class LevelSelector : Component
 
     protected override void Start()
     {
-        numberOfCurrentPlayButton = 0;
+        numberOfCurrentPlayButton = LastLevelType.PageOf(preferences, levelTypes, this) ?? 0;
         DisableAllPlayButtons();
-        ShowPlayButtonWithNumber(0);
+        ShowPlayButtonWithNumber(numberOfCurrentPlayButton);
     }
 
     private void ShowPlayButtonWithNumber(int buttonNumber)

@@ -9,17 +9,19 @@ using Microsoft.Extensions.Time.Testing;
 
 namespace Gyre.Tests.Game.Menus;
 
-/// <summary>The splash and the game scene with its menus in a headless world on a temporary data folder,
-/// driven through the input model, with the game's events counted.</summary>
+/// <summary>The splash and the game scene with its menus in a headless world on a temporary data folder, or on
+/// the data folder of an earlier run to restart on, driven through the input model, with the game's events counted.</summary>
 public sealed class MenuRun : IDisposable
 {
-    private readonly TempFolder folder = new();
+    private readonly TempFolder? folder;
     private readonly EventCounter events;
 
-    public MenuRun(int seed, string? storageProblem = null)
+    public MenuRun(int seed, string? storageProblem = null, string? dataFolder = null)
     {
+        folder = dataFolder is null ? new TempFolder() : null;
+        DataFolder = dataFolder ?? folder!.Path;
         World = new World(seed, new FakeTimeProvider(new DateTimeOffset(2026, 12, 23, 12, 0, 0, TimeSpan.Zero)));
-        Services = DesktopServices.On(folder.Path, []);
+        Services = DesktopServices.On(DataFolder, []);
         Services.StorageProblem = storageProblem;
         GameScenes.Register(World, Data, new GameTuning(), Services);
         events = new EventCounter(World);
@@ -37,7 +39,7 @@ public sealed class MenuRun : IDisposable
 
     public PlatformServices Services { get; }
 
-    public string DataFolder => folder.Path;
+    public string DataFolder { get; }
 
     public MenuFlow Flow => World.FindObjectOfType<MenuFlow>()!;
 
@@ -68,10 +70,13 @@ public sealed class MenuRun : IDisposable
 
     public bool AdvanceUntil(Func<bool> condition, float maxSeconds) => World.AdvanceUntil(condition, maxSeconds);
 
+    /// <summary>Ends the run as the host does when its window closes: everything is stored.</summary>
+    public void Quit() => GameShutdown.Quit(World, Services);
+
     public void Dispose()
     {
         World.Dispose();
-        folder.Dispose();
+        folder?.Dispose();
     }
 
     private static UiButton? FindButton(GameObject root, string name)

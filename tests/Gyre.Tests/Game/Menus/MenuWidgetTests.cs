@@ -2,19 +2,27 @@ using System.Numerics;
 using Gyre.Engine;
 using Gyre.Engine.Rendering;
 using Gyre.Engine.UI;
+using Gyre.Platform.Storage;
+using Gyre.Tests.Platform;
 
 namespace Gyre.Tests.Game.Menus;
 
 public sealed class MenuWidgetTests : IDisposable
 {
     private readonly World world = new();
+    private readonly TempFolder folder = new();
 
-    public void Dispose() => world.Dispose();
+    public void Dispose()
+    {
+        world.Dispose();
+        folder.Dispose();
+    }
 
     [Fact]
     public void The_carousel_steps_round_in_both_directions_with_exactly_one_button_shown()
     {
         var selector = world.CreateObject("selector").AddComponent<LevelSelector>();
+        selector.preferences = new PreferencesFile(folder.Path);
         for (var i = 0; i < 3; i++)
         {
             selector.listOfPlayButtons.Add(world.CreateObject($"button {i}", selector.Transform));
