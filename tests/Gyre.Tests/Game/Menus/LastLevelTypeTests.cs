@@ -44,6 +44,9 @@ public sealed class LastLevelTypeTests : IDisposable
             first.World.Step(World.DefaultFrameDuration);
             first.World.Input.Keyboard.ReleaseAll();
             first.Flow.BackToMenu();
+
+            // A menu takes no turn of the carousel until it has faded in.
+            first.World.Advance(0.5f);
             first.Press(MenuAction.Right);
             Assert.Equal(4, first.Selector.CurrentIndex);
 
