@@ -34,6 +34,10 @@ public sealed class MenuFlow : Component
     /// <summary>Shows the level type of the game in play.</summary>
     public UiText levelName = null!;
 
+    /// <summary>Invoked when a game is chosen, with <see cref="ChosenLevel"/> set, before the view in play shows:
+    /// what it shows is the new game's from its first frame, although the game itself starts with the reveal.</summary>
+    public CallbackList fireOnPlay = new();
+
     private int chosenLevel;
     private int gamesBeforeDemo;
     private Action? restartDemo;
@@ -81,6 +85,7 @@ public sealed class MenuFlow : Component
         Mode = MenuMode.Playing;
         chosenLevel = levelNumber;
         levelName.Text = LevelTypeNames.Of(ChosenLevel);
+        fireOnPlay.Invoke();
         World.Ui.NavigateTo(InGame);
         World.Ui.ClearHistory();
         appFocus.IsEventHandlingEnabled = true;

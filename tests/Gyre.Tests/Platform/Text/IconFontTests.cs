@@ -42,6 +42,16 @@ public class IconFontTests
         Assert.Contains(bitmap, b => b is > 0 and < 255);
     }
 
+    [Fact]
+    public void Every_mod_that_shows_while_it_runs_has_an_icon_the_game_uses()
+    {
+        var mods = new ModData();
+        var icons = mods.Negative.Concat(mods.Positive).Concat(mods.Neutral).Where(mod => mod.Icon is not null).Select(mod => mod.Icon!).ToList();
+
+        Assert.NotEmpty(icons);
+        Assert.All(icons, icon => Assert.Contains(char.ConvertToUtf32(icon, 0), UsedCodepoints));
+    }
+
     [Theory]
     [InlineData('A')]
     [InlineData(' ')]
