@@ -8,8 +8,9 @@ using static SceneWiring;
 /// <summary>
 /// The score, the best score of the level type and the coins of the game in play: a target hit scores, pays the
 /// combo's coins, raises the combo and pops the two floating labels where the ball touched the wall, clear of the
-/// labels still showing; an ordinary hit lowers the combo; a new game resets the score and the combo. The demo
-/// behind the menu counts nothing.
+/// labels still showing; an ordinary hit lowers the combo; a new game shows its empty score and its type's best
+/// as soon as it is chosen and resets the score and the combo when it starts. The demo behind the menu counts
+/// nothing.
 /// </summary>
 public sealed class ScoringBuilder(GameData data, GameTuning tuning, PlatformServices services)
 {
@@ -49,6 +50,8 @@ public sealed class ScoringBuilder(GameData data, GameTuning tuning, PlatformSer
         var root = scene.CreateObject("Score");
         var score = BuildScore(root, screens);
         var coins = BuildCoins(root, screens);
+
+        screens.Flow.fireOnPlay.Add(() => score.ShowNewGame(screens.Flow.ChosenLevel));
 
         void PayTargetHit()
         {
