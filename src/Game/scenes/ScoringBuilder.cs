@@ -127,7 +127,7 @@ public sealed class ScoringBuilder(GameData data, GameTuning tuning, PlatformSer
     {
         var hit = data.LastTargetHitPoint.Value;
         var distance = hit.Length();
-        var inward = distance > LabelInset * 2f ? -hit / distance : Vector3.Zero;
+        var inward = distance > LabelInset ? -hit / distance : Vector3.Zero;
         var points = SpawnLabel(pool, PointsLabelItem, hit + inward * LabelInset);
 
         // The coins go on the next free line from the points, which keeps the pair together and every label of hits
@@ -138,7 +138,7 @@ public sealed class ScoringBuilder(GameData data, GameTuning tuning, PlatformSer
     private Vector3 SpawnLabel(SpawnPool pool, string item, Vector3 wanted)
     {
         var at = placement.Place(wanted);
-        placement.Add(pool.Spawn(item, at, Vector3.Zero));
+        placement.Add(pool.Spawn(item, at, Vector3.Zero), at);
         return at;
     }
 

@@ -7,11 +7,11 @@ using Gyre.Engine;
 /// the picture first, so that labels of hits in quick succession stack into a column that reads. Two labels
 /// clash when their boxes overlap, each taken as wide as a label with a few digits; lines are a little further
 /// apart than a label is high. A label counts as showing while its object is active, so nothing needs telling
-/// when one returns to its pool.
+/// when one returns to its pool; labels stay where they were spawned, so their places are kept here.
 /// </summary>
 public sealed class LabelPlacement(Vector2 pictureHalfSize, Vector2 labelSize, float lineSpacing)
 {
-    private readonly List<GameObject> shown = new(capacity: 64);
+    private readonly List<(GameObject Label, Vector2 At)> shown = new(capacity: 64);
 
     /// <summary>The nearest free place to <paramref name="wanted"/> along its vertical line, inside the picture;
     /// with no line free, the wanted place moved inside the picture.</summary>
@@ -42,14 +42,14 @@ public sealed class LabelPlacement(Vector2 pictureHalfSize, Vector2 labelSize, f
         return start;
     }
 
-    /// <summary>Counts a label spawned at its place as showing until its object goes inactive.</summary>
-    public void Add(GameObject label) => shown.Add(label);
+    /// <summary>Counts a label spawned at a place as showing there until its object goes inactive.</summary>
+    public void Add(GameObject label, Vector3 at) => shown.Add((label, new Vector2(at.X, at.Y)));
 
     private bool IsFree(Vector3 candidate)
     {
         for (var i = 0; i < shown.Count; i++)
         {
-            var other = shown[i].Transform.Position;
+            var other = shown[i].At;
             if (MathF.Abs(other.Y - candidate.Y) < labelSize.Y && MathF.Abs(other.X - candidate.X) < labelSize.X)
             {
                 return false;
@@ -64,7 +64,7 @@ public sealed class LabelPlacement(Vector2 pictureHalfSize, Vector2 labelSize, f
         var kept = 0;
         for (var i = 0; i < shown.Count; i++)
         {
-            if (shown[i].ActiveSelf)
+            if (shown[i].Label.ActiveSelf)
             {
                 shown[kept++] = shown[i];
             }
