@@ -1,4 +1,3 @@
-using Gyre.Engine;
 using Gyre.Engine.UI;
 
 /// <summary>One place of the row of running mods: its view in the in-game screen with the mod's icon and the bar
