@@ -34,6 +34,12 @@ public sealed class SpikeMod : ModBase
     /// rather than floating inside the ring.</summary>
     private const float DynamicSpikeScale = DynamicSpikeHeight / StaticSpikeHeight;
 
+    // In durations: a static spike starts to sink after the first of these, the dynamic one sweeps for the second
+    // once risen, and either takes the third to sink.
+    private const float StaticSpikeStay = 5f;
+    private const float Sweep = 5f;
+    private const float Sink = 0.5f;
+
     /// <summary>The wall this instance belongs to; set by the scene.</summary>
     public Wall wall = null!;
 
@@ -54,6 +60,12 @@ public sealed class SpikeMod : ModBase
         AllButFirstWall,
         AllWalls,
     }
+
+    /// <summary>Seconds a static spike shows, from its trigger until it has sunk back.</summary>
+    public float StaticSpikeRunTime => effectDuration * (StaticSpikeStay + Sink);
+
+    /// <summary>Seconds the dynamic spike shows, from its trigger until it has sunk back.</summary>
+    public float DynamicSpikeRunTime => effectDuration * (1f + Sweep + Sink);
 
     public void ShowStaticSpikeOnOneWall() => ShowStaticSpikeOn(WallSelection.FirstWall);
 
@@ -92,7 +104,7 @@ public sealed class SpikeMod : ModBase
         var moveUp = spike.LocalMoveYTo(StaticSpikeHeight, duration).SetId(idOfStaticSpikeMod);
         Timeline(spikeIndex, idOfStaticSpikeMod)
             .Insert(duration * 0.75f, moveUp)
-            .InsertCallback(duration * 5f, () => StartSlowReturn(spikeIndex, duration * 0.5f, idOfStaticSpikeMod));
+            .InsertCallback(duration * StaticSpikeStay, () => StartSlowReturn(spikeIndex, duration * Sink, idOfStaticSpikeMod));
     }
 
     /// <summary>Shows spike <paramref name="spikeIndex"/> as the dynamic spike: it fades in, rises higher from 0.75 of
@@ -112,7 +124,7 @@ public sealed class SpikeMod : ModBase
             .Shake(
                 () => spike.LocalPosition,
                 p => spike.LocalPosition = spike.LocalPosition with { X = p.X },
-                duration * 5f,
+                duration * Sweep,
                 new Vector3(SweepStrength, 0f, 0f),
                 vibrato: 1,
                 randomness: 90f,
@@ -123,7 +135,7 @@ public sealed class SpikeMod : ModBase
         Timeline(spikeIndex, idOfDynamicSpikeMod)
             .Insert(duration * 0.75f, moveUp)
             .Insert(duration, sweep)
-            .AppendCallback(() => StartSlowReturn(spikeIndex, duration * 0.5f, idOfDynamicSpikeMod));
+            .AppendCallback(() => StartSlowReturn(spikeIndex, duration * Sink, idOfDynamicSpikeMod));
     }
 
     protected override void Awake()

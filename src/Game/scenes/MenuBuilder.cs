@@ -172,7 +172,8 @@ public sealed class MenuBuilder(GameData data, PlatformServices services)
     }
 
     /// <summary>The view in play: the pause button, the level type and the coins along the top, the score with the
-    /// level type's best under it, and below the ring the cue of a mod that starts.</summary>
+    /// level type's best under it and the row of running mods under that, and below the ring the cue of a mod that
+    /// starts.</summary>
     private static MenuScreens BuildInGame(GameObject root, MenuFlow flow)
     {
         var view = Element(root, MenuFlow.InGame);
@@ -189,8 +190,10 @@ public sealed class MenuBuilder(GameData data, PlatformServices services)
         Text(content, "Best Caption", "BEST", MenuStyle.BoldFont, MenuStyle.HintSize, MenuStyle.Muted, Top, new Vector2(0f, -405f), new Vector2(400f, 44f), MenuStyle.ContentOrder);
         var best = Text(content, "Best", "0", MenuStyle.BoldFont, MenuStyle.BodySize, MenuStyle.Gold, Top, new Vector2(0f, -452f), new Vector2(400f, 56f), MenuStyle.ContentOrder);
         flow.resumeCount = Text(content, "Resume Count", "", MenuStyle.BoldFont, MenuStyle.TitleSize, MenuStyle.Text.WithAlpha(0.85f), Center, Vector2.Zero, new Vector2(400f, 260f), MenuStyle.ContentOrder);
+
+        var runningMods = Node(content, "Running Mods", Top, new Vector2(0f, -520f), new Vector2(MenuStyle.ModSlotSpacing * MenuStyle.ModSlotCount, MenuStyle.ModSlotSize.Y));
         var cue = Text(content, "Mod Cue", "", MenuStyle.BoldFont, MenuStyle.CueSize, MenuStyle.Text, Center, new Vector2(0f, -560f), new Vector2(1000f, 90f), MenuStyle.ContentOrder);
-        return new MenuScreens(flow, score, best, coins, cue);
+        return new MenuScreens(flow, score, best, coins, cue, runningMods);
     }
 
     /// <summary>A coin balance: the coin icon at the position, then the figure that the caller fills in, toward

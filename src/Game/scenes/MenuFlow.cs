@@ -47,6 +47,10 @@ public sealed class MenuFlow : Component
     /// <summary>Shows the count before play resumes; empty otherwise.</summary>
     public UiText resumeCount = null!;
 
+    /// <summary>Invoked when a game is chosen, with <see cref="ChosenLevel"/> set, before the view in play shows:
+    /// what it shows is the new game's from its first frame, although the game itself starts with the reveal.</summary>
+    public CallbackList fireOnPlay = new();
+
     private int chosenLevel;
     private int gamesBeforeDemo;
     private Action? restartDemo;
@@ -99,6 +103,7 @@ public sealed class MenuFlow : Component
         Mode = MenuMode.Playing;
         chosenLevel = levelNumber;
         levelName.Text = LevelTypeNames.Of(ChosenLevel);
+        fireOnPlay.Invoke();
         World.Ui.NavigateTo(InGame);
         World.Ui.ClearHistory();
         appFocus.IsEventHandlingEnabled = true;

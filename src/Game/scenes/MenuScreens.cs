@@ -1,5 +1,5 @@
 using Gyre.Engine.UI;
 
-/// <summary>What the rest of the game scene needs of its screens: the flow between them and the figures shown in
-/// play and the words that tell which mod started.</summary>
-public sealed record MenuScreens(MenuFlow Flow, UiText Score, UiText Best, UiText Coins, UiText ModCue);
+/// <summary>What the rest of the game scene needs of its screens: the flow between them, the figures shown in
+/// play, the words that tell which mod started and the place of the row of running mods.</summary>
+public sealed record MenuScreens(MenuFlow Flow, UiText Score, UiText Best, UiText Coins, UiText ModCue, UiRect RunningMods);

@@ -59,6 +59,15 @@ public static class MenuStyle
     public const float EdgeMargin = 72f;
     public const float StackGap = 36f;
 
+    // The row of running mods under the score: as many slots as mods can sensibly run at once, each a backing
+    // with the mod's icon over its draining bar.
+    public const int ModSlotCount = 6;
+    public static readonly Vector2 ModSlotSize = new(104f, 84f);
+    public const float ModSlotSpacing = 120f;
+    public const float ModSlotBackingAlpha = 0.6f;
+    public const float ModIconSize = 44f;
+    public static readonly Vector2 ModBarSize = new(72f, 8f);
+
     public static readonly Vector2 WideButtonSize = new(600f, 140f);
     public const float RoundButtonSize = 132f;
     public const float CornerRadius = 44f;

@@ -1,7 +1,7 @@
 /// <summary>
-/// The mods' events, one per trigger, with the words the cue shows when one fires, in the three pools in the
-/// order they unlock: the gentle changes first, the spikes and the harshest twists last. Also the pools' sizes;
-/// the default sizes' names are their store keys.
+/// The mods' events, one per trigger, with the words the cue shows when one fires and the icon shown while it
+/// runs, in the three pools in the order they unlock: the gentle changes first, the spikes and the harshest twists
+/// last. Also the pools' sizes; the default sizes' names are their store keys.
 /// </summary>
 public sealed class ModData
 {
@@ -9,36 +9,36 @@ public sealed class ModData
     {
         Negative =
         [
-            new(ShrinkWalls, "SHORT WALLS"),
-            new(FastMotion, "FAST MOTION"),
-            new(SlideWalls, "SLIDING WALLS"),
-            new(StaticSpikeOnOneWall, "SPIKE"),
-            new(InvertControls, "INVERTED CONTROLS"),
-            new(PushWalls, "MOVING WALLS"),
-            new(HideWall, "HIDDEN WALL"),
-            new(NormalWalls, "NO TARGET"),
-            new(StaticSpikeOnHalfWalls, "SPIKES"),
-            new(DynamicSpikeOnOneWall, "SWEEPING SPIKE"),
-            new(StaticSpikeOnN1Walls, "SPIKES EVERYWHERE"),
-            new(DynamicSpikeOnHalfWalls, "SWEEPING SPIKES"),
-            new(StaticSpikeOnAllWalls, "ALL SPIKES"),
-            new(DynamicSpikeOnN1Walls, "SWEEPING SPIKES"),
-            new(DynamicSpikeOnAllWalls, "ALL SPIKES SWEEP"),
+            new(ShrinkWalls, "SHORT WALLS", ModIcons.Compress),
+            new(FastMotion, "FAST MOTION", ModIcons.Forward),
+            new(SlideWalls, "SLIDING WALLS", ModIcons.ArrowsAcross),
+            new(StaticSpikeOnOneWall, "SPIKE", ModIcons.Spike),
+            new(InvertControls, "INVERTED CONTROLS", ModIcons.Exchange),
+            new(PushWalls, "MOVING WALLS", ModIcons.ArrowsUpDown),
+            new(HideWall, "HIDDEN WALL", ModIcons.EyeSlash),
+            new(NormalWalls, "NO TARGET", ModIcons.Ban),
+            new(StaticSpikeOnHalfWalls, "SPIKES", ModIcons.Spike),
+            new(DynamicSpikeOnOneWall, "SWEEPING SPIKE", ModIcons.SweepingSpike),
+            new(StaticSpikeOnN1Walls, "SPIKES EVERYWHERE", ModIcons.Spike),
+            new(DynamicSpikeOnHalfWalls, "SWEEPING SPIKES", ModIcons.SweepingSpike),
+            new(StaticSpikeOnAllWalls, "ALL SPIKES", ModIcons.Spike),
+            new(DynamicSpikeOnN1Walls, "SWEEPING SPIKES", ModIcons.SweepingSpike),
+            new(DynamicSpikeOnAllWalls, "ALL SPIKES SWEEP", ModIcons.SweepingSpike),
         ];
         Positive =
         [
-            new(ExpandWalls, "LONG WALLS"),
-            new(SlowMotion, "SLOW MOTION"),
-            new(GoldWalls, "ALL TARGETS"),
-            new(ExtraBall, "EXTRA BALL"),
-            new(AllGoldForAWhile, "TARGET RUSH"),
+            new(ExpandWalls, "LONG WALLS", ModIcons.Expand),
+            new(SlowMotion, "SLOW MOTION", ModIcons.Snowflake),
+            new(GoldWalls, "ALL TARGETS", ModIcons.Star),
+            new(ExtraBall, "EXTRA BALL", Icon: null),
+            new(AllGoldForAWhile, "TARGET RUSH", ModIcons.Trophy),
         ];
         Neutral =
         [
-            new(SwingWalls, "SWINGING WALLS"),
-            new(ShakeWalls, "SHAKING WALLS"),
-            new(SpinRing, "SPINNING RING"),
-            new(RestoreWallSize, "WALLS RESET"),
+            new(SwingWalls, "SWINGING WALLS", ModIcons.Redo),
+            new(ShakeWalls, "SHAKING WALLS", ModIcons.Zigzag),
+            new(SpinRing, "SPINNING RING", ModIcons.Spin),
+            new(RestoreWallSize, "WALLS RESET", ModIcons.Undo),
         ];
     }
 

@@ -7,8 +7,8 @@ using static SceneWiring;
 /// The mods of a game: the dispatcher with its three pools, the timers that ask it for a negative, a neutral
 /// and a positive mod in turn from a quiet start of each game until game over, the bonus marks whose hit pays
 /// a positive mod, the rule mods, the ending of every mod at a restart, the pools' growth with replays and with
-/// the best score, and the cue that names each mod as it starts. The wall mods are built with the walls. The
-/// demo behind the menu fires no mods.
+/// the best score, the cue that names each mod as it starts and the row that shows the mods running. The wall
+/// mods are built with the walls. The demo behind the menu fires no mods.
 /// </summary>
 public sealed class ModsBuilder(GameData data, GameTuning tuning, PlatformServices services)
 {
@@ -31,7 +31,8 @@ public sealed class ModsBuilder(GameData data, GameTuning tuning, PlatformServic
             Timer(root, "Neutral Mods", tuning.NeutralModInterval, dispatcher.FireRandomNeutralTimedModEvent, firstAfter: quiet + 4f),
             Timer(root, "Positive Mods", tuning.PositiveModInterval, dispatcher.FireRandomPositiveTimedModEvent, firstAfter: quiet + 8f),
         };
-        BuildCue(root, screens);
+        var cue = BuildCue(root, screens);
+        var row = BuildRow(root, screens, rules, walls[0]);
 
         var quietStartId = (TweenId)root.InstanceId;
         var gamesStarted = 0;
@@ -84,6 +85,8 @@ public sealed class ModsBuilder(GameData data, GameTuning tuning, PlatformServic
         Listen(root, data.LevelRestart, () =>
         {
             StopTimers();
+            cue.ForgetWaiting();
+            row.Clear();
             rules.KillOnRestart();
             foreach (var wall in walls)
             {
@@ -145,13 +148,50 @@ public sealed class ModsBuilder(GameData data, GameTuning tuning, PlatformServic
         Listen(listener, mods.ExtraBall, rules.MultipleBalls.CloneBall);
     }
 
-    private void BuildCue(GameObject root, MenuScreens screens)
+    private ModCue BuildCue(GameObject root, MenuScreens screens)
     {
         var cue = root.AddComponent<ModCue>();
         cue.text = screens.ModCue;
         ListenToCues(root, cue, data.Mods.Negative, MenuStyle.Harder);
         ListenToCues(root, cue, data.Mods.Positive, MenuStyle.Easier);
         ListenToCues(root, cue, data.Mods.Neutral, MenuStyle.Different);
+        return cue;
+    }
+
+    /// <summary>The row of running mods, emptied for a new game as soon as it is chosen: the last game's mods run
+    /// on until its ring is replaced, but they are no part of the new game's view.</summary>
+    private RunningModsRow BuildRow(GameObject root, MenuScreens screens, RuleMods rules, WallMods wall)
+    {
+        var mods = data.Mods;
+        var row = RunningModsBuilder.Build(root, screens.RunningMods);
+        var runTimes = ModRunTimes.Of(mods, rules, wall);
+        ListenToRow(root, row, mods.Negative, MenuStyle.Harder, runTimes);
+        ListenToRow(root, row, mods.Positive, MenuStyle.Easier, runTimes);
+        ListenToRow(root, row, mods.Neutral, MenuStyle.Different, runTimes);
+
+        // Slow and fast motion set the one time scale: either one starting ends the other.
+        Listen(root, mods.SlowMotion, () => row.End(mods.FastMotion));
+        Listen(root, mods.FastMotion, () => row.End(mods.SlowMotion));
+        screens.Flow.fireOnPlay.Add(row.Clear);
+        return row;
+    }
+
+    private static void ListenToRow(GameObject root, RunningModsRow row, IReadOnlyList<ModEntry> pool, Color color, Dictionary<GameEvent, (Func<float> Seconds, bool RealTime)> runTimes)
+    {
+        foreach (var mod in pool)
+        {
+            if (mod.Icon is not { } icon)
+            {
+                continue;
+            }
+
+            if (!runTimes.TryGetValue(mod.Event, out var run))
+            {
+                throw new InvalidOperationException($"The mod '{mod.Event.Name}' has an icon for the row of running mods, but no run time.");
+            }
+
+            Listen(root, mod.Event, () => row.Show(mod.Event, icon, color, run.Seconds(), run.RealTime));
+        }
     }
 
     private static void ListenToCues(GameObject root, ModCue cue, IReadOnlyList<ModEntry> pool, Color color)

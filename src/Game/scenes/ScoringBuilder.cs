@@ -7,8 +7,10 @@ using static SceneWiring;
 
 /// <summary>
 /// The score, the best score of the level type and the coins of the game in play: a target hit scores, pays the
-/// combo's coins, raises the combo and pops the two floating labels where the ball touched the wall; an ordinary
-/// hit lowers the combo; a new game resets the score and the combo. The demo behind the menu counts nothing.
+/// combo's coins, raises the combo and pops the two floating labels where the ball touched the wall, clear of the
+/// labels still showing; an ordinary hit lowers the combo; a new game shows its empty score and its type's best
+/// as soon as it is chosen and resets the score and the combo when it starts. The demo behind the menu counts
+/// nothing.
 /// </summary>
 public sealed class ScoringBuilder(GameData data, GameTuning tuning, PlatformServices services)
 {
@@ -19,12 +21,22 @@ public sealed class ScoringBuilder(GameData data, GameTuning tuning, PlatformSer
     private const string PointsIcon = "\\U0000F005";
     private const string CoinsIcon = "\\U0000F51E";
 
-    private const float LabelSize = 0.7f;
+    /// <summary>A label's height in world units: the height of its line of text.</summary>
+    public const float LabelSize = 0.7f;
 
-    // The points label sits this far inside the ring from the hit, the coins label as far again.
+    // The points label sits this far inside the ring from the hit, the coins label a line away; labels still
+    // showing push a new one a line further on, where lines lie this far apart.
     private const float LabelInset = 0.9f;
+    private const float LabelLineSpacing = LabelSize * 1.15f;
+
+    // The box a label takes up, wide enough for the icon and a few digits, and the dark backing behind it.
+    private static readonly Vector2 LabelBox = new(LabelSize * 3.4f, LabelSize);
+    private static readonly Vector2 BackingSize = new(LabelSize * 4.2f, LabelSize * 1.7f);
+    private const float BackingAlpha = 0.7f;
 
     private const int LabelOrder = 30;
+
+    private readonly LabelPlacement placement = new(PictureHalfSize(tuning), LabelBox, LabelLineSpacing);
 
     /// <summary>The floating labels, in the scene's pool.</summary>
     public void AddLabels(SpawnPool pool)
@@ -38,6 +50,8 @@ public sealed class ScoringBuilder(GameData data, GameTuning tuning, PlatformSer
         var root = scene.CreateObject("Score");
         var score = BuildScore(root, screens);
         var coins = BuildCoins(root, screens);
+
+        screens.Flow.fireOnPlay.Add(() => score.ShowNewGame(screens.Flow.ChosenLevel));
 
         void PayTargetHit()
         {
@@ -113,9 +127,26 @@ public sealed class ScoringBuilder(GameData data, GameTuning tuning, PlatformSer
     {
         var hit = data.LastTargetHitPoint.Value;
         var distance = hit.Length();
-        var inward = distance > LabelInset * 2f ? -hit / distance : Vector3.Zero;
-        pool.Spawn(PointsLabelItem, hit + inward * LabelInset, Vector3.Zero);
-        pool.Spawn(CoinsLabelItem, hit + inward * (LabelInset * 2f), Vector3.Zero);
+        var inward = distance > LabelInset ? -hit / distance : Vector3.Zero;
+        var points = SpawnLabel(pool, PointsLabelItem, hit + inward * LabelInset);
+
+        // The coins go on the next free line from the points, which keeps the pair together and every label of hits
+        // at one spot on the lines of one column.
+        SpawnLabel(pool, CoinsLabelItem, points);
+    }
+
+    private Vector3 SpawnLabel(SpawnPool pool, string item, Vector3 wanted)
+    {
+        var at = placement.Place(wanted);
+        placement.Add(pool.Spawn(item, at, Vector3.Zero), at);
+        return at;
+    }
+
+    /// <summary>Half the world's width and height that the camera shows at the ring's depth in play.</summary>
+    private static Vector2 PictureHalfSize(GameTuning tuning)
+    {
+        var halfHeight = tuning.CameraDistance * MathF.Tan(tuning.ShownFieldOfView * 0.5f * (MathF.PI / 180f));
+        return new Vector2(halfHeight * tuning.PictureAspect, halfHeight);
     }
 
     private T Label<T>(GameObject label, string icon, ColorVariable paint) where T : FloatingLabel, new()
@@ -128,6 +159,11 @@ public sealed class ScoringBuilder(GameData data, GameTuning tuning, PlatformSer
         var floating = label.AddComponent<T>();
         floating.pointText = text;
         floating.fontIcon = icon;
+        floating.backing = label.Scene.CreateObject("Backing", label.Transform).AddComponent<SpriteRenderer>();
+        floating.backing.Sprite = "soft-circle";
+        floating.backing.Size = BackingSize;
+        floating.backing.Color = MenuStyle.Navy.WithAlpha(BackingAlpha);
+        floating.backing.SortingOrder = LabelOrder - 1;
         return floating;
     }
 }

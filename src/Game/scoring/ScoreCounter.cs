@@ -4,8 +4,8 @@ using static BaseLevel;
 /// <summary>
 /// The score of the game in play and the best score of the current level type. Each target hit scores an
 /// increment of the difficulty, the wall distance, the ball's speed and the combo; a new best is stored at
-/// once under the level type's key, and every 50 points, no more often than a minimum interval, the
-/// background is asked to change.
+/// once under the level type's key and shown as the best, and every 50 points, no more often than a minimum
+/// interval, the background is asked to change.
 /// </summary>
 public sealed class ScoreCounter : BasePointsCounter
 {
@@ -70,7 +70,7 @@ public sealed class ScoreCounter : BasePointsCounter
         FireEventEachXPointsAndMinimumTimeInterval(PointsPerGradientChange);
     }
 
-    /// <summary>Sets the flags; a score above the best becomes the best and is stored at once.</summary>
+    /// <summary>Sets the flags; a score above the best becomes the best, is stored at once and shows as the best.</summary>
     public void CheckIfHighscore()
     {
         isEvenHighscore.Value = highScore.Value == points.Value ? 1 : 0;
@@ -78,6 +78,7 @@ public sealed class ScoreCounter : BasePointsCounter
         {
             highScore.Value = points.Value;
             SaveToSecuredPrefs();
+            UpdateHighScore();
             isHighscore.Value = 1;
         }
         else
@@ -113,6 +114,14 @@ public sealed class ScoreCounter : BasePointsCounter
         highScore.Value = LoadHigscoreFromSecuredPrefs();
         highScoreLevel = CurrentLevelNumber();
         UpdateHighScore();
+    }
+
+    /// <summary>Shows what a game of the level type starts with, no points and the type's stored best, ahead of the
+    /// reset that comes once its ring is laid out; the bookkeeping waits for that reset.</summary>
+    public void ShowNewGame(LevelNumber levelType)
+    {
+        Digits.Show(scoreText, 0);
+        Digits.Show(highScoreText, ReadStoredInt(HighscoreKeyOf(levelType)));
     }
 
     /// <summary>Applies the held score again after a continue: the labels refresh and the best score is checked

@@ -33,4 +33,15 @@ public static class IconGlyphs
     public const char Snowflake = '\uF2DC';
     public const char Coins = '\uF51E';
     public const char VolumeMute = '\uF6A9';
+    public const char Forward = '\uF04E';
+    public const char EyeSlash = '\uF070';
+    public const char Undo = '\uF0E2';
+    public const char SweepingSpike = '\uF102';
+    public const char Spin = '\uF2F1';
+    public const char ArrowsAcross = '\uF337';
+    public const char ArrowsUpDown = '\uF338';
+    public const char Exchange = '\uF362';
+    public const char Compress = '\uF422';
+    public const char Expand = '\uF424';
+    public const char Zigzag = '\uF83E';
 }

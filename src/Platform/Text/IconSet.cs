@@ -79,6 +79,33 @@ public static class IconSet
             .Polygon(new(128, 112), new(552, 112), new(512, 304), new(176, 304))
             .Capsule(24, 48, 104, 48, 24).Capsule(104, 48, 176, 352, 24).Capsule(176, 352, 480, 352, 24)
             .Circle(208, 432, 40).Circle(464, 432, 40));
+
+        // The mods: what they do to the walls, the spikes, the time and the controls.
+        yield return (IconGlyphs.Compress, 512, new IconOutlineBuilder()
+            .RoundedRectangle(176, 216, 160, 80, 20).Polygon(new(16, 160), new(144, 256), new(16, 352)).Polygon(new(496, 160), new(368, 256), new(496, 352)));
+        yield return (IconGlyphs.Expand, 512, new IconOutlineBuilder()
+            .RoundedRectangle(96, 216, 320, 80, 20).Polygon(new(0, 256), new(112, 144), new(112, 368)).Polygon(new(512, 256), new(400, 144), new(400, 368)));
+        yield return (IconGlyphs.ArrowsAcross, 512, new IconOutlineBuilder()
+            .Capsule(96, 256, 416, 256, 36).Polygon(new(0, 256), new(144, 128), new(144, 384)).Polygon(new(512, 256), new(368, 128), new(368, 384)));
+        yield return (IconGlyphs.ArrowsUpDown, 320, new IconOutlineBuilder()
+            .Capsule(160, 96, 160, 416, 36).Polygon(new(160, 0), new(32, 144), new(288, 144)).Polygon(new(160, 512), new(32, 368), new(288, 368)));
+        yield return (IconGlyphs.EyeSlash, 576, new IconOutlineBuilder()
+            .Path("M 16 256 C 96 96 480 96 560 256 C 480 416 96 416 16 256 Z")
+            .Circle(288, 256, 104, hole: true).Circle(288, 256, 60)
+            .Capsule(112, 48, 464, 464, 34));
+        yield return (IconGlyphs.SweepingSpike, 512, new IconOutlineBuilder()
+            .Polygon(new(256, 16), new(400, 320), new(112, 320))
+            .Capsule(112, 424, 400, 424, 28).Polygon(new(16, 424), new(112, 352), new(112, 496)).Polygon(new(496, 424), new(400, 352), new(400, 496)));
+        yield return (IconGlyphs.Forward, 512, new IconOutlineBuilder()
+            .Polygon(new(16, 64), new(256, 256), new(16, 448)).Polygon(new(256, 64), new(496, 256), new(256, 448)));
+        yield return (IconGlyphs.Exchange, 512, new IconOutlineBuilder()
+            .Capsule(32, 160, 384, 160, 36).Polygon(new(512, 160), new(368, 32), new(368, 288))
+            .Capsule(128, 352, 480, 352, 36).Polygon(new(0, 352), new(144, 224), new(144, 480)));
+        yield return (IconGlyphs.Zigzag, 512, new IconOutlineBuilder()
+            .Capsule(40, 256, 136, 112, 36).Capsule(136, 112, 232, 400, 36).Capsule(232, 400, 328, 112, 36)
+            .Capsule(328, 112, 424, 400, 36).Capsule(424, 400, 472, 256, 36));
+        yield return (IconGlyphs.Spin, 512, CircularArrow(CircularArrow(new IconOutlineBuilder(), 200f, 330f), 20f, 150f));
+        yield return (IconGlyphs.Undo, 512, CircularArrow(new IconOutlineBuilder(), 160f, -130f));
     }
 
     private static Vector2[] Plus(float x, float y, float arm, float half) =>
@@ -172,6 +199,22 @@ public static class IconSet
         return new IconOutlineBuilder()
             .ArcBand(256, 256, 224, 160, end - 290f, end)
             .Polygon(middle + radial * 96f, middle + ahead * 96f, middle - radial * 96f);
+    }
+
+    /// <summary>A band of a ring round the middle from one angle to another (degrees, clockwise from the right), with
+    /// an arrow's head at the second pointing on the way the band runs.</summary>
+    private static IconOutlineBuilder CircularArrow(IconOutlineBuilder outline, float from, float to)
+    {
+        const float outer = 224f;
+        const float inner = 160f;
+        var angle = to * (MathF.PI / 180f);
+        var radial = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+        var onward = new Vector2(-radial.Y, radial.X) * MathF.Sign(to - from);
+        var middle = new Vector2(256, 256) + radial * ((outer + inner) * 0.5f);
+        var head = (outer - inner) * 1.5f;
+        return outline
+            .ArcBand(256, 256, outer, inner, from, to)
+            .Polygon(middle + radial * head, middle + onward * head, middle - radial * head);
     }
 
     private static IconOutlineBuilder Trophy() =>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gyre.Engine;
 using Gyre.Engine.Input;
 using Gyre.Engine.Tweening;
 
@@ -11,6 +12,9 @@ public sealed class ModsInPlayTests
 {
     // Longer than the longest mod: a sweeping spike rises, sweeps and sinks over 6.5 times its duration.
     private const float LongestMod = 17f;
+
+    // The longest way back to rest after a mod, a fifth of a wall mod's duration.
+    private const float SettlingBack = 1.05f;
 
     private static readonly GameTuning Tuning = new() { AllModsUnlocked = true, ModsQuietStart = 10_000f };
 
@@ -42,6 +46,68 @@ public sealed class ModsInPlayTests
 
         run.World.Advance(LongestMod);
         Assert.Empty(Unrest(run));
+    }
+
+    public static TheoryData<string> LastingMods()
+    {
+        var names = new TheoryData<string>();
+        foreach (var mod in new ModData().Negative.Concat(new ModData().Positive).Concat(new ModData().Neutral))
+        {
+            if (mod.Icon is not null)
+            {
+                names.Add(mod.Event.Name);
+            }
+        }
+
+        return names;
+    }
+
+    /// <summary>
+    /// With no ball in play, so that no hit ends a mod early: the mod's icon shows in the row of running mods over a
+    /// draining bar, and the slot goes when the mod stops changing the game; the walls' settling back to rest after a
+    /// shake or a swing is no part of the mod.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(LastingMods))]
+    public void A_mod_shows_in_the_row_of_running_mods_for_as_long_as_it_changes_the_game(string name)
+    {
+        using var run = StartedHexaGame(seed: 36);
+        run.AutoPlayer.Enabled = false;
+        run.Balls.KillBalls();
+        var mod = Entry(run, name);
+        var row = run.World.FindObjectOfType<RunningModsRow>()!;
+
+        mod.Event.Raise();
+        run.World.Step(World.DefaultFrameDuration);
+        Assert.Equal(1, row.ShownCount);
+        Assert.Equal((mod.Icon, 1f), (row.Shown(0).Icon.Text, row.Shown(0).Icon.Alpha));
+        Assert.InRange(row.Shown(0).Bar.FillAmount, 0.99f, 1f);
+
+        float? slotGone = null;
+        var lastUnrest = 0f;
+        for (var t = 0f; t < LongestMod; t += World.DefaultFrameDuration)
+        {
+            run.World.Step(World.DefaultFrameDuration);
+            if (Unrest(run).Count > 0)
+            {
+                lastUnrest = t;
+            }
+
+            if (row.ShownCount == 0)
+            {
+                slotGone ??= t;
+            }
+            else if (t > 1f)
+            {
+                Assert.InRange(row.Shown(0).Bar.FillAmount, 0f, 0.99f);
+            }
+        }
+
+        Assert.NotNull(slotGone);
+        if (mod.Event != run.Data.Mods.RestoreWallSize)
+        {
+            Assert.InRange(slotGone.Value, lastUnrest - SettlingBack, lastUnrest + 0.3f);
+        }
     }
 
     [Fact]

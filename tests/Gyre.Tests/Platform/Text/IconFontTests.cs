@@ -5,7 +5,7 @@ namespace Gyre.Tests.Platform.Text;
 public class IconFontTests
 {
     // Every icon the game's texts and menus show: the coin, the no-ads ban, the rewarded thumbs-up, the video film
-    // and the vibration phone, then menus, controls, the shop, settings, ball skins and the spikes.
+    // and the vibration phone, then menus, controls, the shop, settings, ball skins and the spikes, then the mods.
     private static readonly int[] UsedCodepoints =
     [
         0xF055, 0xF05E, 0xF164, 0xF008, 0xF10B,
@@ -13,6 +13,7 @@ public class IconFontTests
         0xF091, 0xF005, 0xF51E, 0xF06B, 0xF07A, 0xF028, 0xF6A9, 0xF001,
         0xF111, 0xF004, 0xF0E7, 0xF2DC, 0xF186,
         0xF0D8,
+        0xF422, 0xF424, 0xF337, 0xF338, 0xF070, 0xF102, 0xF04E, 0xF362, 0xF83E, 0xF2F1, 0xF0E2,
     ];
 
     public static TheoryData<int> UsedIcons => new(UsedCodepoints);
@@ -39,6 +40,16 @@ public class IconFontTests
         var coverage = bitmap.Sum(b => b / 255.0) / (width * height);
         Assert.InRange(coverage, 0.15, 0.9);
         Assert.Contains(bitmap, b => b is > 0 and < 255);
+    }
+
+    [Fact]
+    public void Every_mod_that_shows_while_it_runs_has_an_icon_the_game_uses()
+    {
+        var mods = new ModData();
+        var icons = mods.Negative.Concat(mods.Positive).Concat(mods.Neutral).Where(mod => mod.Icon is not null).Select(mod => mod.Icon!).ToList();
+
+        Assert.NotEmpty(icons);
+        Assert.All(icons, icon => Assert.Contains(char.ConvertToUtf32(icon, 0), UsedCodepoints));
     }
 
     [Theory]
