@@ -217,13 +217,10 @@ public sealed class MenuBuilder(GameData data, PlatformServices services)
         Backdrop(content, MenuStyle.Navy.WithAlpha(MenuStyle.PauseBackdropAlpha), MenuStyle.BackdropOrder);
 
         // Above and below the ring, which stays in sight, dimmed, to come back to.
-        Text(content, "Heading", "PAUSED", MenuStyle.BoldFont, MenuStyle.HeadingSize, MenuStyle.Text, Center, new Vector2(0f, 700f), new Vector2(700f, 160f), MenuStyle.ContentOrder);
-        Image(content, "Accent", Center, new Vector2(0f, 605f), new Vector2(140f, 10f), MenuStyle.Gold, Shape.RoundedRectangle, MenuStyle.ContentOrder);
-        var resume = WideButton(content, "Resume", new Vector2(0f, -600f), MenuStyle.PlayGlyph, "RESUME", MenuStyle.Gold, MenuStyle.Navy);
+        Heading(content, "PAUSED", 700f);
+        var (resume, toMenu) = Choices(menu, -600f, ("Resume", MenuStyle.PlayGlyph, "RESUME"), ("Menu", MenuStyle.BarsGlyph, "MENU"));
         resume.Shortcut = MenuAction.Pause;
         resume.Clicked += flow.Resume;
-        menu.DefaultFocus = resume;
-        var toMenu = WideButton(content, "Menu", new Vector2(0f, -600f - MenuStyle.WideButtonSize.Y - MenuStyle.StackGap), MenuStyle.BarsGlyph, "MENU", MenuStyle.PanelLight, MenuStyle.Text);
         toMenu.Clicked += flow.BackToMenu;
         KeyHint(content, "ENTER / P  RESUME  ·  LEFT / RIGHT  CHOOSE", 80f);
     }
@@ -234,13 +231,10 @@ public sealed class MenuBuilder(GameData data, PlatformServices services)
         screen.BackAction = flow.BackToMenu;
         var content = screen.GameObject;
         Backdrop(content, MenuStyle.Navy.WithAlpha(MenuStyle.GameOverBackdropAlpha), MenuStyle.BackdropOrder);
-        Text(content, "Heading", "GAME OVER", MenuStyle.BoldFont, MenuStyle.HeadingSize, MenuStyle.Text, Center, new Vector2(0f, 380f), new Vector2(1000f, 160f), MenuStyle.ContentOrder);
-        Image(content, "Accent", Center, new Vector2(0f, 280f), new Vector2(140f, 10f), MenuStyle.Gold, Shape.RoundedRectangle, MenuStyle.ContentOrder);
+        Heading(content, "GAME OVER", 380f);
         BuildFinalScore(root, content);
-        var replay = WideButton(content, "Replay", new Vector2(0f, -80f), MenuStyle.RedoGlyph, "REPLAY", MenuStyle.Gold, MenuStyle.Navy);
+        var (replay, toMenu) = Choices(screen, -80f, ("Replay", MenuStyle.RedoGlyph, "REPLAY"), ("Menu", MenuStyle.BarsGlyph, "MENU"));
         replay.Clicked += flow.Replay;
-        screen.DefaultFocus = replay;
-        var toMenu = WideButton(content, "Menu", new Vector2(0f, -80f - MenuStyle.WideButtonSize.Y - MenuStyle.StackGap), MenuStyle.BarsGlyph, "MENU", MenuStyle.PanelLight, MenuStyle.Text);
         toMenu.Clicked += flow.BackToMenu;
         KeyHint(content, "ENTER  REPLAY  ·  ESC  MENU");
     }
@@ -251,14 +245,29 @@ public sealed class MenuBuilder(GameData data, PlatformServices services)
         prompt.BackAction = flow.CancelQuit;
         var content = prompt.GameObject;
         Backdrop(content, MenuStyle.Navy.WithAlpha(MenuStyle.GameOverBackdropAlpha), MenuStyle.BackdropOrder);
-        Text(content, "Heading", "QUIT GYRE?", MenuStyle.BoldFont, MenuStyle.HeadingSize, MenuStyle.Text, Center, new Vector2(0f, 260f), new Vector2(1000f, 160f), MenuStyle.ContentOrder);
-        Image(content, "Accent", Center, new Vector2(0f, 160f), new Vector2(140f, 10f), MenuStyle.Gold, Shape.RoundedRectangle, MenuStyle.ContentOrder);
-        var quit = WideButton(content, "Quit", new Vector2(0f, 0f), MenuStyle.QuitGlyph, "QUIT", MenuStyle.Gold, MenuStyle.Navy);
+        Heading(content, "QUIT GYRE?", 260f);
+        var (quit, cancel) = Choices(prompt, 0f, ("Quit", MenuStyle.QuitGlyph, "QUIT"), ("Cancel", MenuStyle.LeftGlyph, "BACK"));
         quit.Clicked += flow.Quit;
-        prompt.DefaultFocus = quit;
-        var cancel = WideButton(content, "Cancel", new Vector2(0f, -MenuStyle.WideButtonSize.Y - MenuStyle.StackGap), MenuStyle.LeftGlyph, "BACK", MenuStyle.PanelLight, MenuStyle.Text);
         cancel.Clicked += flow.CancelQuit;
         KeyHint(content, "ENTER  QUIT  ·  ESC  BACK");
+    }
+
+    /// <summary>A screen's heading with the short gold accent under it.</summary>
+    private static void Heading(GameObject screen, string text, float y)
+    {
+        Text(screen, "Heading", text, MenuStyle.BoldFont, MenuStyle.HeadingSize, MenuStyle.Text, Center, new Vector2(0f, y), new Vector2(1000f, 160f), MenuStyle.ContentOrder);
+        Image(screen, "Accent", Center, new Vector2(0f, y - 100f), new Vector2(140f, 10f), MenuStyle.Gold, Shape.RoundedRectangle, MenuStyle.ContentOrder);
+    }
+
+    /// <summary>Two wide buttons, one above the other: the screen's main choice in gold, focused whenever the screen
+    /// shows, and the other under it.</summary>
+    private static (UiButton Main, UiButton Other) Choices(UiElement screen, float y, (string Name, string Glyph, string Word) main, (string Name, string Glyph, string Word) other)
+    {
+        var content = screen.GameObject;
+        var first = WideButton(content, main.Name, new Vector2(0f, y), main.Glyph, main.Word, MenuStyle.Gold, MenuStyle.Navy);
+        screen.DefaultFocus = first;
+        var second = WideButton(content, other.Name, new Vector2(0f, y - MenuStyle.WideButtonSize.Y - MenuStyle.StackGap), other.Glyph, other.Word, MenuStyle.PanelLight, MenuStyle.Text);
+        return (first, second);
     }
 
     /// <summary>The keys of a screen, along its bottom edge.</summary>
