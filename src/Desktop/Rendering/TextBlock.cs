@@ -50,7 +50,15 @@ public sealed class TextBlock(FontLibrary fonts)
     /// <param name="fontSize">Height of a line of untagged text, in the text's units.</param>
     /// <param name="width">Width the lines align in and that percentage positions refer to.</param>
     /// <param name="tint">Multiplies every glyph's colour, alpha included.</param>
-    public void Draw(DrawBatch batch, in Matrix3x2 localToPicture, float fontSize, float width, EngineColor faceColor, EngineColor tint)
+    public void Draw(DrawBatch batch, in Matrix3x2 localToPicture, float fontSize, float width, EngineColor faceColor, EngineColor tint) =>
+        Draw(batch, localToPicture, fontSize, width, faceColor, tint, keepRunColors: true);
+
+    /// <summary>Draws every glyph in the one colour, whatever colours the text's tags give: the text's shape, for an
+    /// outline behind it.</summary>
+    public void DrawInOneColor(DrawBatch batch, in Matrix3x2 localToPicture, float fontSize, float width, EngineColor color, EngineColor tint) =>
+        Draw(batch, localToPicture, fontSize, width, color, tint, keepRunColors: false);
+
+    private void Draw(DrawBatch batch, in Matrix3x2 localToPicture, float fontSize, float width, EngineColor faceColor, EngineColor tint, bool keepRunColors)
     {
         var xAxis = new Vector2(localToPicture.M11, localToPicture.M12);
         var yAxis = new Vector2(localToPicture.M21, localToPicture.M22);
@@ -81,7 +89,7 @@ public sealed class TextBlock(FontLibrary fonts)
                 var size = run.Size?.Resolve(fontSize) ?? fontSize;
                 pen = run.Position?.Resolve(width) ?? pen;
                 var corner = Vector2.Transform(new Vector2(start + pen, baseline + layout.Face.AscentRatio * size), localToPicture);
-                var color = Premultiplied.Tinted(run.Color ?? faceColor, tint);
+                var color = Premultiplied.Tinted(keepRunColors ? run.Color ?? faceColor : faceColor, tint);
                 var scale = new XnaVector2(size * pixelsPerUnitX / layout.Step, size * pixelsPerUnitY / layout.Step);
                 layout.Font.DrawText(batch, layout.Text, new XnaVector2(corner.X, corner.Y), color, rotation, XnaVector2.Zero, scale);
                 pen += layout.WidthAtStep / layout.Step * size;
