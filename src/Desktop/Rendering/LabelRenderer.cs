@@ -17,6 +17,8 @@ public sealed class LabelRenderer(TextBlockCache texts)
         new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f),
     ];
 
+    private readonly Vector2[] outlineOffsets = new Vector2[OutlineDirections.Length];
+
     /// <param name="localToPicture">Maps the label's local units (y up) into picture pixels.</param>
     public void Draw(RichTextLabel label, in Matrix3x2 localToPicture, DrawBatch batch)
     {
@@ -25,10 +27,12 @@ public sealed class LabelRenderer(TextBlockCache texts)
         if (label.OutlineColor.A > 0f)
         {
             var reach = label.FontSize * OutlineWidth;
-            foreach (var direction in OutlineDirections)
+            for (var i = 0; i < OutlineDirections.Length; i++)
             {
-                block.DrawInOneColor(batch, Matrix3x2.CreateTranslation(direction * reach) * localToPicture, label.FontSize, label.Size.X, label.OutlineColor, label.Color);
+                outlineOffsets[i] = OutlineDirections[i] * reach;
             }
+
+            block.DrawInOneColor(batch, localToPicture, label.FontSize, label.Size.X, label.OutlineColor, label.Color, outlineOffsets);
         }
 
         block.Draw(batch, localToPicture, label.FontSize, label.Size.X, label.FaceColor, label.Color);
