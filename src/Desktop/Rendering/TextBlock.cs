@@ -17,6 +17,8 @@ namespace Gyre.Desktop.Rendering;
 /// </summary>
 public sealed class TextBlock(FontLibrary fonts)
 {
+    private static readonly Vector2[] InPlace = [Vector2.Zero];
+
     private readonly RichText text = new();
     private RunLayout[] runs = [];
     private int parsedVersion = -1;
@@ -50,7 +52,16 @@ public sealed class TextBlock(FontLibrary fonts)
     /// <param name="fontSize">Height of a line of untagged text, in the text's units.</param>
     /// <param name="width">Width the lines align in and that percentage positions refer to.</param>
     /// <param name="tint">Multiplies every glyph's colour, alpha included.</param>
-    public void Draw(DrawBatch batch, in Matrix3x2 localToPicture, float fontSize, float width, EngineColor faceColor, EngineColor tint)
+    public void Draw(DrawBatch batch, in Matrix3x2 localToPicture, float fontSize, float width, EngineColor faceColor, EngineColor tint) =>
+        Draw(batch, localToPicture, fontSize, width, faceColor, tint, InPlace, keepRunColors: true);
+
+    /// <summary>Draws every glyph in the one colour, whatever colours the text's tags give, once at each offset (in
+    /// the text's units): the text's shape, for an outline behind it. Each run is drawn at all the offsets in turn,
+    /// so that its font's glyphs go to the picture together.</summary>
+    public void DrawInOneColor(DrawBatch batch, in Matrix3x2 localToPicture, float fontSize, float width, EngineColor color, EngineColor tint, ReadOnlySpan<Vector2> offsets) =>
+        Draw(batch, localToPicture, fontSize, width, color, tint, offsets, keepRunColors: false);
+
+    private void Draw(DrawBatch batch, in Matrix3x2 localToPicture, float fontSize, float width, EngineColor faceColor, EngineColor tint, ReadOnlySpan<Vector2> offsets, bool keepRunColors)
     {
         var xAxis = new Vector2(localToPicture.M11, localToPicture.M12);
         var yAxis = new Vector2(localToPicture.M21, localToPicture.M22);
@@ -80,10 +91,14 @@ public sealed class TextBlock(FontLibrary fonts)
                 ref var layout = ref runs[r];
                 var size = run.Size?.Resolve(fontSize) ?? fontSize;
                 pen = run.Position?.Resolve(width) ?? pen;
-                var corner = Vector2.Transform(new Vector2(start + pen, baseline + layout.Face.AscentRatio * size), localToPicture);
-                var color = Premultiplied.Tinted(run.Color ?? faceColor, tint);
+                var color = Premultiplied.Tinted(keepRunColors ? run.Color ?? faceColor : faceColor, tint);
                 var scale = new XnaVector2(size * pixelsPerUnitX / layout.Step, size * pixelsPerUnitY / layout.Step);
-                layout.Font.DrawText(batch, layout.Text, new XnaVector2(corner.X, corner.Y), color, rotation, XnaVector2.Zero, scale);
+                foreach (var offset in offsets)
+                {
+                    var corner = Vector2.Transform(new Vector2(start + pen, baseline + layout.Face.AscentRatio * size) + offset, localToPicture);
+                    layout.Font.DrawText(batch, layout.Text, new XnaVector2(corner.X, corner.Y), color, rotation, XnaVector2.Zero, scale);
+                }
+
                 pen += layout.WidthAtStep / layout.Step * size;
             }
 

@@ -25,6 +25,10 @@ public sealed class RichTextLabel : Renderer, IRichText
 
     public Color FaceColor { get; set; } = Color.White;
 
+    /// <summary>The colour of a thin outline round every glyph, which keeps the text readable over whatever lies
+    /// behind it; transparent, the default, draws none. The tint fades it with the text.</summary>
+    public Color OutlineColor { get; set; } = Color.Clear;
+
     public TextAlignment Alignment { get; set; } = TextAlignment.Center;
 
     public int Version => text.Version;

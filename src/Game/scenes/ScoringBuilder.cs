@@ -24,15 +24,16 @@ public sealed class ScoringBuilder(GameData data, GameTuning tuning, PlatformSer
     /// <summary>A label's height in world units: the height of its line of text.</summary>
     public const float LabelSize = 0.7f;
 
-    // The points label sits this far inside the ring from the hit, the coins label a line away; labels still
-    // showing push a new one a line further on, where lines lie this far apart.
+    // The points label sits this far inside the ring from the hit, the coins label a line further on; labels still
+    // showing push a new one on by lines this far apart.
     private const float LabelInset = 0.9f;
     private const float LabelLineSpacing = LabelSize * 1.15f;
 
-    // The box a label takes up, wide enough for the icon and a few digits, and the dark backing behind it.
+    // The box a label takes up, wide enough for the icon and a few digits.
     private static readonly Vector2 LabelBox = new(LabelSize * 3.4f, LabelSize);
-    private static readonly Vector2 BackingSize = new(LabelSize * 4.2f, LabelSize * 1.7f);
-    private const float BackingAlpha = 0.7f;
+
+    // The dark rim round the labels' glyphs, which keeps them readable over the walls, the ball and each other.
+    private static readonly Color LabelOutline = MenuStyle.Navy.WithAlpha(0.85f);
 
     private const int LabelOrder = 30;
 
@@ -128,18 +129,18 @@ public sealed class ScoringBuilder(GameData data, GameTuning tuning, PlatformSer
         var hit = data.LastTargetHitPoint.Value;
         var distance = hit.Length();
         var inward = distance > LabelInset ? -hit / distance : Vector3.Zero;
-        var points = SpawnLabel(pool, PointsLabelItem, hit + inward * LabelInset);
+        var wanted = hit + inward * LabelInset;
+        SpawnLabel(pool, PointsLabelItem, wanted);
 
-        // The coins go on the next free line from the points, which keeps the pair together and every label of hits
-        // at one spot on the lines of one column.
-        SpawnLabel(pool, CoinsLabelItem, points);
+        // The coins look for a line from the same place, so they land next to the points, and every label of hits at
+        // one spot goes on the lines of one column, which grows one way however long it gets.
+        SpawnLabel(pool, CoinsLabelItem, wanted);
     }
 
-    private Vector3 SpawnLabel(SpawnPool pool, string item, Vector3 wanted)
+    private void SpawnLabel(SpawnPool pool, string item, Vector3 wanted)
     {
         var at = placement.Place(wanted);
         placement.Add(pool.Spawn(item, at, Vector3.Zero), at);
-        return at;
     }
 
     /// <summary>Half the world's width and height that the camera shows at the ring's depth in play.</summary>
@@ -155,15 +156,11 @@ public sealed class ScoringBuilder(GameData data, GameTuning tuning, PlatformSer
         text.Font = MenuStyle.BoldFont;
         text.FontSize = LabelSize;
         text.SortingOrder = LabelOrder;
+        text.OutlineColor = LabelOutline;
         Paint<WorldTextColorSetter>(label, paint, data.UpdateColors);
         var floating = label.AddComponent<T>();
         floating.pointText = text;
         floating.fontIcon = icon;
-        floating.backing = label.Scene.CreateObject("Backing", label.Transform).AddComponent<SpriteRenderer>();
-        floating.backing.Sprite = "soft-circle";
-        floating.backing.Size = BackingSize;
-        floating.backing.Color = MenuStyle.Navy.WithAlpha(BackingAlpha);
-        floating.backing.SortingOrder = LabelOrder - 1;
         return floating;
     }
 }

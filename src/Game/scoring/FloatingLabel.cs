@@ -22,10 +22,6 @@ public abstract class FloatingLabel : Component, IPoolListener
 
     public RichTextLabel pointText = null!;
 
-    /// <summary>A dark soft shape behind the text that keeps it readable over the walls, the ball and other labels;
-    /// it fades with the text. None leaves the text bare.</summary>
-    public SpriteRenderer? backing;
-
     /// <summary>The icon as a backslash, "U" and eight hexadecimal digits of its code point.</summary>
     public string fontIcon = "";
 
@@ -35,7 +31,6 @@ public abstract class FloatingLabel : Component, IPoolListener
     private Sequence animationSeq = null!;
     private bool canDespawn;
     private SpawnPool? pool;
-    private float backingAlpha;
 
     /// <summary>The amount to show, read at the moment of the spawn.</summary>
     protected abstract int Amount { get; }
@@ -60,12 +55,6 @@ public abstract class FloatingLabel : Component, IPoolListener
             .SetLink(GameObject)
             .Insert(0f, Transform.PunchScale(Punch, time, vibrato: 1, elasticity: 1f))
             .Insert(time, pointText.FadeTo(0f, FadeDuration).OnComplete(Despawn));
-        if (backing is not null)
-        {
-            backingAlpha = backing.Alpha;
-            animationSeq.Insert(time, backing.FadeTo(0f, FadeDuration));
-        }
-
         animationSeq.Pause();
     }
 
@@ -83,11 +72,6 @@ public abstract class FloatingLabel : Component, IPoolListener
     private void ResetParams()
     {
         pointText.Alpha = 1f;
-        if (backing is not null)
-        {
-            backing.Alpha = backingAlpha;
-        }
-
         Transform.LocalScale = Vector3.One;
     }
 

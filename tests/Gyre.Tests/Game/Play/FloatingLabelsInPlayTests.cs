@@ -70,7 +70,7 @@ public sealed class FloatingLabelsInPlayTests
     }
 
     [Fact]
-    public void A_label_has_a_dark_backing_behind_it_that_fades_with_it()
+    public void A_label_is_rimmed_in_a_dark_outline_that_stands_out_from_its_glyphs()
     {
         using var run = StartedGameWithoutBall(seed: 53);
         run.Data.LastTargetHitPoint.Value = new Vector3(0f, -5f, 0f);
@@ -79,20 +79,12 @@ public sealed class FloatingLabelsInPlayTests
 
         var labels = ShownLabels(run);
         Assert.Equal(2, labels.Count);
-        foreach (var label in labels)
+        Assert.All(labels, label =>
         {
-            var backing = label.backing!;
-            Assert.True(backing.SortingOrder < label.pointText.SortingOrder, "the backing draws over its label");
-            Assert.Equal(label.Transform.Position, backing.Transform.Position);
-            Assert.True(Luminance(label.pointText.FaceColor) - Luminance(backing.Color) > 0.4f, "the label does not stand out from its backing");
-            Assert.True(backing.Alpha > 0.5f, "the backing does not show");
-        }
-
-        var shownAlpha = labels[0].backing!.Alpha;
-        run.World.Advance(1.3f);
-
-        Assert.InRange(labels[0].pointText.Alpha, 0.05f, 0.95f);
-        Assert.Equal(labels[0].pointText.Alpha, labels[0].backing!.Alpha / shownAlpha, 2);
+            var text = label.pointText;
+            Assert.True(text.OutlineColor.A > 0.5f, "the outline does not show");
+            Assert.True(Luminance(text.FaceColor) - Luminance(text.OutlineColor) > 0.4f, "the glyphs do not stand out from their outline");
+        });
     }
 
     private static readonly Comparer<Vector3> ByHeight = Comparer<Vector3>.Create((a, b) => a.Y.CompareTo(b.Y));
