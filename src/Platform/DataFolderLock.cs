@@ -28,7 +28,12 @@ public sealed class DataFolderLock : IDisposable
             Directory.CreateDirectory(dataFolder);
             file = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (UnauthorizedAccessException e)
+        {
+            problem = $"the data folder {dataFolder} cannot be written ({e.Message})";
+            return null;
+        }
+        catch (IOException e)
         {
             // A lock refused in a folder that takes other files is another game's.
             problem = WriteProblem(dataFolder, e);
