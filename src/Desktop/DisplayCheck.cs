@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Gyre.Desktop;
 
 /// <summary>
@@ -37,13 +35,9 @@ internal static class DisplayCheck
             return null;
         }
 
-        var driver = Marshal.PtrToStringUTF8(SDL_GetCurrentVideoDriver());
+        var driver = SdlDisplays.VideoDriver();
         return driver is null || WindowlessDrivers.Contains(driver)
             ? string.Format(NoDisplayMessage, $" (the display '{Environment.GetEnvironmentVariable("DISPLAY")}' cannot be reached; video driver: {driver ?? "none"})")
             : null;
     }
-
-    // The window library's own copy, which it has loaded by now.
-    [DllImport("libSDL2-2.0.so.0")]
-    private static extern IntPtr SDL_GetCurrentVideoDriver();
 }

@@ -33,6 +33,9 @@ public sealed class GyreGame : Game
     /// holds for its own run only.</summary>
     private bool rememberFullscreen;
 
+    // What the preferences were last told of the window.
+    private (PixelRect Windowed, bool Fullscreen)? recordedWindow;
+
     public GyreGame(HostOptions options, FontLibrary fonts, string dataFolder, string? storageProblem, QuitSignals signals, TextWriter log)
     {
         this.options = options;
@@ -135,8 +138,13 @@ public sealed class GyreGame : Game
             log.WriteLine($"gyre: {fullscreen.Placement}");
         }
 
-        // The store holds the window as it is, so that every write of the stores keeps it.
-        StoredWindow.Record(services.Preferences, fullscreen.Windowed, rememberFullscreen);
+        // The store holds the window as it is, so that every write of the stores keeps it; told only of a change.
+        var window = (Windowed: fullscreen.Windowed, Fullscreen: rememberFullscreen);
+        if (window != recordedWindow)
+        {
+            recordedWindow = window;
+            StoredWindow.Record(services.Preferences, window.Windowed, window.Fullscreen);
+        }
 
         var delta = (float)gameTime.ElapsedGameTime.TotalSeconds;
         input.Update(world.Input, IsActive);

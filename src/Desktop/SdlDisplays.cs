@@ -5,8 +5,9 @@ using Gyre.Platform.Display;
 namespace Gyre.Desktop;
 
 /// <summary>
-/// The desktop's screens as the window library sees them, in desktop pixels. MonoGame tells the size of the
-/// window's screen only, not where it lies on the desktop nor what other screens there are.
+/// The desktop's screens as the window library sees them, in desktop pixels, and the video driver it shows them
+/// with. MonoGame tells the size of the window's screen only, not where it lies on the desktop nor what other
+/// screens there are.
 /// </summary>
 internal static partial class SdlDisplays
 {
@@ -40,6 +41,10 @@ internal static partial class SdlDisplays
             : fallback;
     }
 
+    /// <summary>The video driver the window library runs on ("x11", "wayland", "offscreen"...), or null when it
+    /// has none.</summary>
+    public static string? VideoDriver() => Marshal.PtrToStringUTF8(GetCurrentVideoDriver());
+
     private static IntPtr Resolve(string name, Assembly assembly, DllImportSearchPath? searchPath)
     {
         if (name != Library)
@@ -56,6 +61,9 @@ internal static partial class SdlDisplays
 
     [LibraryImport(Library, EntryPoint = "SDL_GetDisplayBounds")]
     private static partial int GetDisplayBounds(int displayIndex, out SdlRect bounds);
+
+    [LibraryImport(Library, EntryPoint = "SDL_GetCurrentVideoDriver")]
+    private static partial IntPtr GetCurrentVideoDriver();
 
     [LibraryImport(Library, EntryPoint = "SDL_GetWindowDisplayIndex")]
     private static partial int GetWindowDisplayIndex(IntPtr window);

@@ -62,23 +62,13 @@ public sealed class DataFolderLock : IDisposable
     /// <summary>Why the folder takes no new file, or null when it takes one.</summary>
     private static string? WriteProblem(string dataFolder, Exception lockFailure)
     {
-        var probe = Path.Combine(dataFolder, $"{FileName}.{Environment.ProcessId}.probe");
-        try
+        if (FolderProbe.Refusal(dataFolder) is not { } refusal)
         {
-            using (var stream = new FileStream(probe, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.WriteByte(0);
-                stream.Flush(flushToDisk: true);
-            }
-
-            File.Delete(probe);
             return null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            var reason = Directory.Exists(dataFolder) ? e.Message : FileInTheWay(dataFolder) ?? lockFailure.Message;
-            return $"the data folder {dataFolder} cannot be written ({reason})";
-        }
+
+        var reason = Directory.Exists(dataFolder) ? refusal.Message : FileInTheWay(dataFolder) ?? lockFailure.Message;
+        return $"the data folder {dataFolder} cannot be written ({reason})";
     }
 
     /// <summary>The file that stands where the folder or one of its parents should be, said plainly.</summary>

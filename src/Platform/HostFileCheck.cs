@@ -41,21 +41,11 @@ public static class HostFileCheck
             return $"the folder '{folder}' for --screenshot does not exist";
         }
 
-        // Only a file made there tells: permissions, a read-only disk or a special file system may each refuse it.
-        var probe = Path.Combine(folder, $".gyre-probe-{Guid.NewGuid():N}");
-        try
+        return FolderProbe.Refusal(folder) switch
         {
-            using var file = new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 1, FileOptions.DeleteOnClose);
-        }
-        catch (UnauthorizedAccessException)
-        {
-            return $"the folder '{folder}' for --screenshot does not take files: permission denied";
-        }
-        catch (IOException exception)
-        {
-            return $"the folder '{folder}' for --screenshot does not take files: {exception.Message}";
-        }
-
-        return null;
+            null => null,
+            UnauthorizedAccessException => $"the folder '{folder}' for --screenshot does not take files: permission denied",
+            var refusal => $"the folder '{folder}' for --screenshot does not take files: {refusal.Message}",
+        };
     }
 }
