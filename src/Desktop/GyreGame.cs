@@ -5,6 +5,7 @@ using Gyre.Platform.Display;
 using Gyre.Platform.Input;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
 using XnaColor = Microsoft.Xna.Framework.Color;
 
 namespace Gyre.Desktop;
@@ -27,7 +28,9 @@ public sealed class GyreGame : Game
     private readonly WindowPlacement opening;
     private readonly DesktopRumble rumble = new();
     private readonly QuitSignals signals;
+    private readonly string screenshotFolder;
     private int framesDrawn;
+    private bool screenshotAsked;
 
     /// <summary>The fullscreen state the next launch opens in: the player's last switch, not --fullscreen, which
     /// holds for its own run only.</summary>
@@ -47,13 +50,14 @@ public sealed class GyreGame : Game
         world = new World(options.Seed ?? Random.Shared.Next());
         services = DesktopPlatform.Open(dataFolder, message => log.WriteLine($"gyre: {message}"));
         services.StorageProblem = storageProblem;
+        screenshotFolder = Path.Combine(dataFolder, ScreenshotFolderName);
         log.WriteLine($"gyre: data folder {dataFolder}");
 
         // By default the window takes most of the display's height whatever its pixel density. The back buffer
         // stays plain: a multisampled one fails device creation on software GL; the picture is multisampled instead.
         var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
         var screens = SdlDisplays.All(new PixelRect(0, 0, display.Width, display.Height));
-        var defaultSize = PictureLayout.InitialWindowSize(PictureTarget.Width, PictureTarget.Height, display.Width, display.Height);
+        var defaultSize = PictureLayout.InitialWindowSize(PictureLayout.DesignWidth, PictureLayout.DesignHeight, display.Width, display.Height);
         opening = StoredWindow.Read(services.Preferences, screens, defaultSize, message => log.WriteLine($"gyre: {message}"));
         rememberFullscreen = opening.Fullscreen;
         var graphics = new GraphicsDeviceManager(this)
@@ -78,6 +82,9 @@ public sealed class GyreGame : Game
         GameScenes.Register(world, new GameData(), new GameTuning { AllModsUnlocked = options.AllMods }, services);
         world.Scenes.LoadSceneAsync(GameScenes.StartIndex);
     }
+
+    /// <summary>The folder of the data folder that F12 saves screenshots into.</summary>
+    public const string ScreenshotFolderName = "screenshots";
 
     /// <summary>False when no audio device could be opened and the game runs silent.</summary>
     public bool HasAudio { get; }
@@ -146,6 +153,11 @@ public sealed class GyreGame : Game
             StoredWindow.Record(services.Preferences, window.Windowed, window.Fullscreen);
         }
 
+        // The game lays itself out for the picture's shape before the frame it is drawn in.
+        var picture = Renderer.Picture.Layout;
+        world.Ui.Canvas.SetPictureSize(picture.PictureWidth, picture.PictureHeight);
+
+        screenshotAsked |= IsActive && keys.WasPressed((int)Keys.F12);
         var delta = (float)gameTime.ElapsedGameTime.TotalSeconds;
         input.Update(world.Input, IsActive);
         keys.EndFrame();
@@ -159,6 +171,11 @@ public sealed class GyreGame : Game
     {
         Renderer.DrawFrame(world, ClearColor);
         base.Draw(gameTime);
+        if (screenshotAsked)
+        {
+            screenshotAsked = false;
+            SaveScreenshotOnRequest();
+        }
 
         framesDrawn++;
         if (framesDrawn == options.Frames)
@@ -212,6 +229,22 @@ public sealed class GyreGame : Game
         }
 
         base.Dispose(disposing);
+    }
+
+    /// <summary>F12: the frame just drawn, into the screenshots folder, named by the local time.</summary>
+    private void SaveScreenshotOnRequest()
+    {
+        var path = Path.Combine(screenshotFolder, $"gyre-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
+        try
+        {
+            Directory.CreateDirectory(screenshotFolder);
+            BackBufferScreenshot.Save(GraphicsDevice, path);
+            log.WriteLine($"gyre: screenshot saved to {path}");
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            log.WriteLine($"gyre: could not save the screenshot to '{path}': {exception.Message}");
+        }
     }
 
     private void SaveScreenshot(string path)

@@ -59,10 +59,10 @@ public sealed class GameRenderer : IDisposable
         Picture.Begin(clearColor);
     }
 
-    public void DrawWorld(World scene) => world.Draw(scene, PictureTarget.Width, PictureTarget.Height);
+    public void DrawWorld(World scene) => world.Draw(scene, Picture.Size.X, Picture.Size.Y);
 
     /// <summary>Draws the menu toolkit's graphics over what is drawn so far.</summary>
-    public void DrawUi(World scene) => ui.Draw(scene, PictureTarget.Width, PictureTarget.Height);
+    public void DrawUi(World scene) => ui.Draw(scene, Picture.Size.X, Picture.Size.Y);
 
     public void EndFrame()
     {

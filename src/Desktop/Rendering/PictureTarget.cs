@@ -8,39 +8,42 @@ using XnaRectangle = Microsoft.Xna.Framework.Rectangle;
 namespace Gyre.Desktop.Rendering;
 
 /// <summary>
-/// The portrait picture every frame is drawn into: a fixed-size, multisampled render target (the back buffer
-/// stays plain, as software GL needs), shown centred in the window with black bars. The window may take any
-/// size; only the place of the picture in it changes, and that is worked out afresh every frame.
+/// The picture every frame is drawn into: a multisampled render target (the back buffer stays plain, as software
+/// GL needs) of the pixel size it is shown at, centred in the window with black bars where its shape leaves room.
+/// Its shape and size follow the window (<see cref="PictureLayout.ForWindow"/>); the target is made anew only
+/// when they change.
 /// </summary>
 public sealed class PictureTarget : IDisposable
 {
-    public const int Width = 1080;
-    public const int Height = 1920;
     public const int MultiSamples = 4;
 
     private readonly GraphicsDevice device;
     private readonly SpriteBatch blit;
-    private readonly RenderTarget2D target;
+    private RenderTarget2D target;
 
     public PictureTarget(GraphicsDevice device)
     {
         this.device = device;
         blit = new SpriteBatch(device);
-        target = new RenderTarget2D(device, Width, Height, mipMap: false, SurfaceFormat.Color, DepthFormat.None, MultiSamples, RenderTargetUsage.DiscardContents);
+        var layout = Layout;
+        target = Create(layout.PictureWidth, layout.PictureHeight);
     }
 
     /// <summary>Samples per pixel the device gave the picture (0 when it has no multisampling).</summary>
     public int MultiSampleCount => target.MultiSampleCount;
 
-    /// <summary>Where the picture sits in the window's back buffer now.</summary>
+    /// <summary>The picture's size and where it sits in the window's back buffer now.</summary>
     public PictureLayout Layout
     {
         get
         {
             var parameters = device.PresentationParameters;
-            return new PictureLayout(Width, Height, parameters.BackBufferWidth, parameters.BackBufferHeight);
+            return PictureLayout.ForWindow(parameters.BackBufferWidth, parameters.BackBufferHeight);
         }
     }
+
+    /// <summary>The size of the picture being drawn, in its pixels.</summary>
+    public Point Size => new(target.Width, target.Height);
 
     /// <summary>Maps a point of the window as the mouse reports it into picture pixels (outside 0..size on the bars).</summary>
     /// <param name="clientSize">The window's client size, whose units the mouse reports in; it differs from the
@@ -57,18 +60,28 @@ public sealed class PictureTarget : IDisposable
     /// <summary>Where a window point falls in the picture, 0..1 across and down; null on the bars or outside the window.</summary>
     public Vector2? PictureFractionAt(Point window, Point clientSize)
     {
+        var layout = Layout;
         var picture = WindowToPicture(new Vector2(window.X, window.Y), new Vector2(clientSize.X, clientSize.Y));
-        return Layout.IsInPicture(picture) ? picture / new Vector2(Width, Height) : null;
+        return layout.IsInPicture(picture) ? picture / new Vector2(layout.PictureWidth, layout.PictureHeight) : null;
     }
 
-    /// <summary>Starts a frame: the picture becomes the render target, cleared to the colour where no camera draws.</summary>
+    /// <summary>Starts a frame: the picture, sized for the window as it is now, becomes the render target, cleared to
+    /// the colour where no camera draws.</summary>
     public void Begin(XnaColor clearColor)
     {
+        var layout = Layout;
+        if (layout.PictureWidth != target.Width || layout.PictureHeight != target.Height)
+        {
+            target.Dispose();
+            target = Create(layout.PictureWidth, layout.PictureHeight);
+        }
+
         device.SetRenderTarget(target);
         device.Clear(clearColor);
     }
 
-    /// <summary>Ends the frame: the picture goes onto the back buffer, letterboxed. Returns the draw calls made.</summary>
+    /// <summary>Ends the frame: the picture goes onto the back buffer, pixel for pixel, between its bars. Returns the
+    /// draw calls made.</summary>
     public int Present()
     {
         device.SetRenderTarget(null);
@@ -79,7 +92,7 @@ public sealed class PictureTarget : IDisposable
             return 0;
         }
 
-        blit.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
+        blit.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
         blit.Draw(target, new XnaRectangle(x, y, width, height), XnaColor.White);
         blit.End();
         return 1;
@@ -90,4 +103,7 @@ public sealed class PictureTarget : IDisposable
         target.Dispose();
         blit.Dispose();
     }
+
+    private RenderTarget2D Create(int width, int height) =>
+        new(device, Math.Max(width, 1), Math.Max(height, 1), mipMap: false, SurfaceFormat.Color, DepthFormat.None, MultiSamples, RenderTargetUsage.DiscardContents);
 }

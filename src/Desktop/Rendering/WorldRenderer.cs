@@ -11,7 +11,7 @@ namespace Gyre.Desktop.Rendering;
 /// Draws what a world's main camera sees into the picture: the camera's background colour and gradient over
 /// its viewport, then every renderer in drawing order, then the camera's image effect. Everything is flat and
 /// parallel to the picture, so perspective scales each renderer by its depth: at depth D the view is
-/// 2·D·tan(fov/2) world units high.
+/// 2·D·tan(fov/2) / zoom world units high, whatever the picture's shape.
 /// </summary>
 public sealed class WorldRenderer
 {
@@ -64,7 +64,6 @@ public sealed class WorldRenderer
             return;
         }
 
-        camera.PictureAspect = (float)pictureWidth / pictureHeight;
         var view = ViewportPixels(camera.Viewport, pictureWidth, pictureHeight);
         if (view.Width <= 0 || view.Height <= 0)
         {
@@ -75,7 +74,7 @@ public sealed class WorldRenderer
         DrawBackground(camera, view);
         var count = CollectItems(world.Rendering, camera);
         var eye = camera.Transform.Position;
-        var halfViewHeight = MathF.Tan(camera.FieldOfView * 0.5f * (MathF.PI / 180f));
+        var halfViewHeight = MathF.Tan(camera.FieldOfView * 0.5f * (MathF.PI / 180f)) / Math.Max(camera.Zoom, 0.01f);
         var centre = new Vector2(view.X + view.Width * 0.5f, view.Y + view.Height * 0.5f);
         for (var i = 0; i < count; i++)
         {

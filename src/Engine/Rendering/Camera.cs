@@ -3,8 +3,10 @@ using System.Numerics;
 namespace Gyre.Engine.Rendering;
 
 /// <summary>
-/// A perspective camera that looks along +z from its position, with y up. The picture's aspect is set by the
-/// host; the camera's own aspect follows its viewport. The first enabled camera is the main one.
+/// A perspective camera that looks along +z from its position, with y up. The first enabled camera is the main one.
+/// What it sees, for visibility, is the view of the picture the game is designed for (<see cref="PictureAspect"/>,
+/// the whole field of view), whatever shape of picture the host draws and however far it zooms in, so that rules
+/// that hang on visibility do not change with the window.
 /// </summary>
 public sealed class Camera : Component
 {
@@ -13,8 +15,12 @@ public sealed class Camera : Component
 
     public ViewportRect Viewport { get; set; } = ViewportRect.Full;
 
-    /// <summary>Width over height of the whole picture.</summary>
+    /// <summary>Width over height of the picture the game is designed for.</summary>
     public float PictureAspect { get; set; } = 9f / 16f;
+
+    /// <summary>How far the drawn picture zooms in on the view: 1 shows the field of view's whole height, 2 half of it.
+    /// A wide layout zooms in to fill its height with what the designed picture shows across.</summary>
+    public float Zoom { get; set; } = 1f;
 
     public float NearClip { get; set; } = 0.3f;
 

@@ -35,6 +35,7 @@ public sealed class ControlsManager : Component
     private Vector2 disabledOffsetRight;
     private Tween? leftFade;
     private Tween? rightFade;
+    private bool buttonsShown;
 
     public void UpdateControlsVisibility()
     {
@@ -50,9 +51,18 @@ public sealed class ControlsManager : Component
 
     public void ShowButtons(bool show)
     {
+        buttonsShown = show;
         leftArrow.Enabled = show;
         rightArrow.Enabled = show;
         EnableButtonControls(show);
+    }
+
+    /// <summary>Hides the arrows while play is paused, under the pause menu's buttons; they come back with play if
+    /// they were shown.</summary>
+    public void ShowArrowsInPlay(bool show)
+    {
+        leftArrow.Enabled = show && buttonsShown;
+        rightArrow.Enabled = show && buttonsShown;
     }
 
     public void EnableButtonControls(bool enabled)

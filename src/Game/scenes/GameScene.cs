@@ -21,11 +21,14 @@ public sealed class GameScene(GameData data, GameTuning tuning, PlatformServices
     public const int WallCountOfFirstShape = 2;
     public const int WallCountOfLastShape = 6;
 
+    // Canvas units from a wide picture's foot to the on-screen arrows.
+    private const float ArrowsFromWideFoot = 200f;
+
     public void Build(Scene scene)
     {
         SelectDefaultSkin();
         BuildPalettes(scene);
-        BuildCamera(scene);
+        var layout = BuildCamera(scene);
         var scoring = new ScoringBuilder(data, tuning, services);
         var pool = BuildPool(scene, scoring);
         var manager = BuildManagers(scene);
@@ -41,10 +44,13 @@ public sealed class GameScene(GameData data, GameTuning tuning, PlatformServices
         var autoPlayer = scene.CreateObject("Auto Player").AddComponent<AutoPlayer>();
         autoPlayer.Configure(level, balls, data.Sensitivity);
         autoPlayer.Enabled = false;
-        var menus = new MenuBuilder(data, services).Build(scene, level, balls, autoPlayer);
+        var menus = new MenuBuilder(data, services).Build(scene, level, balls, autoPlayer, layout);
         scoring.Build(scene, menus, pool, level);
         new ModsBuilder(data, tuning, services).Build(scene, menus, rotate, level, balls, walls.Mods);
         WireFlow(scene.CreateObject("Game Flow"), manager, level, rotate, balls, controls);
+        menus.Flow.fireOnPause.Add(() => controls.ShowArrowsInPlay(false));
+        menus.Flow.fireOnPauseEnd.Add(() => controls.ShowArrowsInPlay(true));
+        layout.changed.Add(() => PlaceArrows(controls, layout));
         BuildSound(scene, level);
     }
 
@@ -56,7 +62,8 @@ public sealed class GameScene(GameData data, GameTuning tuning, PlatformServices
         }
     }
 
-    private void BuildCamera(Scene scene)
+    /// <summary>The camera, and the layout that frames it for the picture's shape.</summary>
+    private ScreenLayout BuildCamera(Scene scene)
     {
         var camera = scene.CreateObject("Main Camera").AddComponent<Camera>();
         camera.Transform.LocalPosition = new Vector3(0f, 0f, -tuning.CameraDistance);
@@ -68,6 +75,13 @@ public sealed class GameScene(GameData data, GameTuning tuning, PlatformServices
         camera.GameObject.AddComponent<GradientBackground>();
         var gradient = Paint<GradientColorSetter>(camera.GameObject, data.BackgroundColor1, data.UpdateBackgroundColors);
         gradient.source2 = data.BackgroundColor2;
+
+        var layout = camera.GameObject.AddComponent<ScreenLayout>();
+        layout.camera = camera;
+        layout.designHalfHeight = tuning.CameraDistance * MathF.Tan(tuning.ShownFieldOfView * 0.5f * (MathF.PI / 180f));
+        layout.shownRadius = tuning.WideLayoutShownRadius;
+        layout.sideWidth = MenuStyle.WideSideWidth;
+        return layout;
     }
 
     /// <summary>The palette of everything in play, drawn anew at every start, the spikes' warning colour derived
@@ -210,15 +224,25 @@ public sealed class GameScene(GameData data, GameTuning tuning, PlatformServices
         return controls;
     }
 
-    private RichTextLabel Arrow(GameObject root, string name, string glyph, float side)
+    private static RichTextLabel Arrow(GameObject root, string name, string glyph, float side)
     {
         var label = root.Scene.CreateObject(name, root.Transform).AddComponent<RichTextLabel>();
         label.Text = glyph;
         label.Font = IconFont;
         label.FontSize = 1.4f;
         label.SortingOrder = 20;
-        label.Transform.LocalPosition = new Vector3(side * 4.6f, -9.5f, 0f);
         return label;
+    }
+
+    /// <summary>The on-screen arrows under the ring, or in a wide picture at the foot of the side columns.</summary>
+    private static void PlaceArrows(ControlsManager controls, ScreenLayout layout)
+    {
+        var half = layout.ShownHalfSize;
+        var at = layout.IsWide
+            ? new Vector2(half.X - MenuStyle.WideSideWidth * 0.5f * layout.WorldPerCanvasUnit, -half.Y + ArrowsFromWideFoot * layout.WorldPerCanvasUnit)
+            : new Vector2(4.6f, -9.5f);
+        controls.leftArrow.Transform.LocalPosition = new Vector3(-at.X, at.Y, 0f);
+        controls.rightArrow.Transform.LocalPosition = new Vector3(at.X, at.Y, 0f);
     }
 
     private void WireFlow(GameObject flow, LevelManager manager, EndlessLevel level, RotateLevel rotate, BallsManager balls, ControlsManager controls)

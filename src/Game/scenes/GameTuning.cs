@@ -38,6 +38,10 @@ public sealed record GameTuning
 
     public float PictureAspect { get; init; } = 9f / 16f;
 
+    /// <summary>What a wide picture shows up and down from the ring's centre at the least: the farthest a ball gets
+    /// before it is lost (the inner bound, 1.3 times the farthest wall distance) and the ball itself.</summary>
+    public float WideLayoutShownRadius { get; init; } = 7.6f;
+
     // Scoring: coins one hit pays at most, and the least time between two background changes.
     public int MaxCoinsAdded { get; init; } = 5;
     public int BackgroundChangeMinInterval { get; init; } = 8;

@@ -27,7 +27,7 @@ public sealed class MenuBuilder(GameData data, PlatformServices services)
 
     /// <summary>Builds the screens into the game scene while it is being built, around its level, balls,
     /// automatic player and camera (the scene's first root with a camera).</summary>
-    public MenuScreens Build(Scene scene, BaseLevel level, BallsManager balls, AutoPlayer autoPlayer)
+    public MenuScreens Build(Scene scene, BaseLevel level, BallsManager balls, AutoPlayer autoPlayer, ScreenLayout layout)
     {
         var camera = FindCamera(scene);
         var root = scene.CreateObject("Menus");
@@ -45,8 +45,8 @@ public sealed class MenuBuilder(GameData data, PlatformServices services)
         flow.appFocus.fireOnAppPause.Add(flow.Pause);
 
         BuildMainMenu(root, flow);
-        var screens = BuildInGame(root, flow);
-        BuildPauseMenu(root, flow);
+        var screens = BuildInGame(root, flow, layout);
+        BuildPauseMenu(root, flow, layout);
         BuildGameOver(root, flow);
         BuildQuitPrompt(root, flow);
         Listen(root, data.SplashEnded, flow.ShowMainMenu);
@@ -119,7 +119,7 @@ public sealed class MenuBuilder(GameData data, PlatformServices services)
     private static void BuildStorageWarning(GameObject menu)
     {
         Text(menu, "Storage Warning", StorageWarningText, MenuStyle.BoldFont, MenuStyle.BodySize, MenuStyle.Harder, Bottom, new Vector2(0f, 290f), new Vector2(1000f, 60f), MenuStyle.ContentOrder);
-        Text(menu, "Storage Warning Detail", StorageWarningDetail, MenuStyle.BoldFont, MenuStyle.HintSize, MenuStyle.Muted, Bottom, new Vector2(0f, 235f), new Vector2(1000f, 50f), MenuStyle.ContentOrder);
+        Text(menu, "Storage Warning Detail", StorageWarningDetail, MenuStyle.BoldFont, MenuStyle.HintSize, MenuStyle.Muted, Bottom, new Vector2(0f, 235f), new Vector2(1000f, 56f), MenuStyle.ContentOrder);
     }
 
     /// <summary>One page of the carousel: the play button of a level type, ringed by as many walls as its
@@ -173,8 +173,9 @@ public sealed class MenuBuilder(GameData data, PlatformServices services)
 
     /// <summary>The view in play: the pause button, the level type and the coins along the top, the score with the
     /// level type's best under it and the row of running mods under that, and below the ring the cue of a mod that
-    /// starts.</summary>
-    private static MenuScreens BuildInGame(GameObject root, MenuFlow flow)
+    /// starts. In a wide picture the score, the best and the mods stand in the left column, under the coins, and the
+    /// cue in the right one.</summary>
+    private static MenuScreens BuildInGame(GameObject root, MenuFlow flow, ScreenLayout layout)
     {
         var view = Element(root, MenuFlow.InGame);
         var content = view.GameObject;
@@ -187,13 +188,23 @@ public sealed class MenuBuilder(GameData data, PlatformServices services)
         var coins = CoinFigure(content, TopLeft, new Vector2(MenuStyle.EdgeMargin, -inset - 70f), TextAlignment.Left);
 
         var score = Text(content, "Score", "0", MenuStyle.BoldFont, MenuStyle.ScoreSize, MenuStyle.Text, Top, new Vector2(0f, -230f), new Vector2(900f, 170f), MenuStyle.ContentOrder);
-        Text(content, "Best Caption", "BEST", MenuStyle.BoldFont, MenuStyle.HintSize, MenuStyle.Muted, Top, new Vector2(0f, -405f), new Vector2(400f, 44f), MenuStyle.ContentOrder);
-        var best = Text(content, "Best", "0", MenuStyle.BoldFont, MenuStyle.BodySize, MenuStyle.Gold, Top, new Vector2(0f, -452f), new Vector2(400f, 56f), MenuStyle.ContentOrder);
+        var caption = Text(content, "Best Caption", "BEST", MenuStyle.BoldFont, MenuStyle.HintSize, MenuStyle.Muted, Top, new Vector2(0f, -405f), new Vector2(400f, 56f), MenuStyle.ContentOrder);
+        var best = Text(content, "Best", "0", MenuStyle.BoldFont, MenuStyle.BodySize, MenuStyle.Gold, Top, new Vector2(0f, -452f), new Vector2(400f, 64f), MenuStyle.ContentOrder);
         flow.resumeCount = Text(content, "Resume Count", "", MenuStyle.BoldFont, MenuStyle.TitleSize, MenuStyle.Text.WithAlpha(0.85f), Center, Vector2.Zero, new Vector2(400f, 260f), MenuStyle.ContentOrder);
 
         var runningMods = Node(content, "Running Mods", Top, new Vector2(0f, -520f), new Vector2(MenuStyle.ModSlotSpacing * MenuStyle.ModSlotCount, MenuStyle.ModSlotSize.Y));
         var cue = Text(content, "Mod Cue", "", MenuStyle.BoldFont, MenuStyle.CueSize, MenuStyle.Text, Center, new Vector2(0f, -560f), new Vector2(1000f, 90f), MenuStyle.ContentOrder);
-        return new MenuScreens(flow, score, best, coins, cue, runningMods);
+
+        // The left column's top holds the level type and the coins, so its scores start lower than the portrait ones.
+        var column = MenuStyle.WideSideWidth * 0.5f;
+        var columnDrop = -100f;
+        foreach (var rect in new[] { score.Rect, caption.Rect, best.Rect, runningMods })
+        {
+            layout.Place(rect, LayoutPlace.At(TopLeft, Top, new Vector2(column, rect.AnchoredPosition.Y + columnDrop)));
+        }
+
+        layout.Place(cue.Rect, LayoutPlace.At(Right, Center, new Vector2(-column, 0f)));
+        return new MenuScreens(flow, score, best, coins, cue, runningMods, layout);
     }
 
     /// <summary>A coin balance: the coin icon at the position, then the figure that the caller fills in, toward
@@ -201,7 +212,7 @@ public sealed class MenuBuilder(GameData data, PlatformServices services)
     private static UiText CoinFigure(GameObject parent, Vector2 anchor, Vector2 position, TextAlignment side)
     {
         var towardCentre = side == TextAlignment.Left ? 1f : -1f;
-        var icon = Text(parent, "Coin Icon", CoinGlyph, MenuStyle.IconFont, MenuStyle.BodySize, MenuStyle.Gold, anchor, position + new Vector2(towardCentre * 24f, 0f), new Vector2(48f, 60f), MenuStyle.ContentOrder);
+        var icon = Text(parent, "Coin Icon", CoinGlyph, MenuStyle.IconFont, MenuStyle.BodySize, MenuStyle.Gold, anchor, position + new Vector2(towardCentre * 24f, 0f), new Vector2(56f, 64f), MenuStyle.ContentOrder);
         icon.Rect.Pivot = new Vector2(0.5f);
         var figure = Text(parent, "Coins", "0", MenuStyle.BoldFont, MenuStyle.BodySize, MenuStyle.Text, anchor, position + new Vector2(towardCentre * 64f, 0f), new Vector2(400f, 60f), MenuStyle.ContentOrder);
         figure.Rect.Pivot = new Vector2(side == TextAlignment.Left ? 0f : 1f, 0.5f);
@@ -209,20 +220,24 @@ public sealed class MenuBuilder(GameData data, PlatformServices services)
         return figure;
     }
 
-    private static void BuildPauseMenu(GameObject root, MenuFlow flow)
+    private static void BuildPauseMenu(GameObject root, MenuFlow flow, ScreenLayout layout)
     {
         var menu = Element(root, MenuFlow.PauseMenu);
         menu.BackAction = flow.Resume;
         var content = menu.GameObject;
         Backdrop(content, MenuStyle.Navy.WithAlpha(MenuStyle.PauseBackdropAlpha), MenuStyle.BackdropOrder);
 
-        // Above and below the ring, which stays in sight, dimmed, to come back to.
-        Heading(content, "PAUSED", 700f);
-        var (resume, toMenu) = Choices(menu, -600f, ("Resume", MenuStyle.PlayGlyph, "RESUME"), ("Menu", MenuStyle.BarsGlyph, "MENU"));
+        // Above and below the ring, which stays in sight, dimmed, to come back to; in a wide picture, beside it.
+        var heading = Heading(content, "PAUSED", 700f);
+        var (resume, toMenu, choices) = Choices(menu, -560f, ("Resume", MenuStyle.PlayGlyph, "RESUME"), ("Menu", MenuStyle.BarsGlyph, "MENU"));
         resume.Shortcut = MenuAction.Pause;
         resume.Clicked += flow.Resume;
         toMenu.Clicked += flow.BackToMenu;
-        KeyHint(content, "ENTER / P  RESUME  ·  LEFT / RIGHT  CHOOSE", 80f);
+        var hint = KeyHint(content, "ENTER / P  RESUME\nLEFT / RIGHT  CHOOSE", 75f);
+        var column = -MenuStyle.WideSideWidth * 0.5f;
+        layout.Place(heading, LayoutPlace.At(Right, Center, new Vector2(column, 330f)));
+        layout.Place(choices, LayoutPlace.At(Right, Center, new Vector2(column, 60f)));
+        layout.Place(hint.Rect, LayoutPlace.At(BottomRight, Bottom, new Vector2(column, 110f)));
     }
 
     private void BuildGameOver(GameObject root, MenuFlow flow)
@@ -233,7 +248,7 @@ public sealed class MenuBuilder(GameData data, PlatformServices services)
         Backdrop(content, MenuStyle.Navy.WithAlpha(MenuStyle.GameOverBackdropAlpha), MenuStyle.BackdropOrder);
         Heading(content, "GAME OVER", 380f);
         BuildFinalScore(root, content);
-        var (replay, toMenu) = Choices(screen, -80f, ("Replay", MenuStyle.RedoGlyph, "REPLAY"), ("Menu", MenuStyle.BarsGlyph, "MENU"));
+        var (replay, toMenu, _) = Choices(screen, -80f, ("Replay", MenuStyle.RedoGlyph, "REPLAY"), ("Menu", MenuStyle.BarsGlyph, "MENU"));
         replay.Clicked += flow.Replay;
         toMenu.Clicked += flow.BackToMenu;
         KeyHint(content, "ENTER  REPLAY  ·  ESC  MENU");
@@ -246,33 +261,35 @@ public sealed class MenuBuilder(GameData data, PlatformServices services)
         var content = prompt.GameObject;
         Backdrop(content, MenuStyle.Navy.WithAlpha(MenuStyle.GameOverBackdropAlpha), MenuStyle.BackdropOrder);
         Heading(content, "QUIT GYRE?", 260f);
-        var (quit, cancel) = Choices(prompt, 0f, ("Quit", MenuStyle.QuitGlyph, "QUIT"), ("Cancel", MenuStyle.LeftGlyph, "BACK"));
+        var (quit, cancel, _) = Choices(prompt, 0f, ("Quit", MenuStyle.QuitGlyph, "QUIT"), ("Cancel", MenuStyle.LeftGlyph, "BACK"));
         quit.Clicked += flow.Quit;
         cancel.Clicked += flow.CancelQuit;
         KeyHint(content, "ENTER  QUIT  ·  ESC  BACK");
     }
 
-    /// <summary>A screen's heading with the short gold accent under it.</summary>
-    private static void Heading(GameObject screen, string text, float y)
+    /// <summary>A screen's heading with the short gold accent under it, in a place of their own centred at the height.</summary>
+    private static UiRect Heading(GameObject screen, string text, float y)
     {
-        Text(screen, "Heading", text, MenuStyle.BoldFont, MenuStyle.HeadingSize, MenuStyle.Text, Center, new Vector2(0f, y), new Vector2(1000f, 160f), MenuStyle.ContentOrder);
-        Image(screen, "Accent", Center, new Vector2(0f, y - 100f), new Vector2(140f, 10f), MenuStyle.Gold, Shape.RoundedRectangle, MenuStyle.ContentOrder);
+        var place = Node(screen, "Heading", Center, new Vector2(0f, y), new Vector2(1000f, 260f));
+        Text(place.GameObject, "Text", text, MenuStyle.BoldFont, MenuStyle.HeadingSize, MenuStyle.Text, Center, Vector2.Zero, new Vector2(1000f, 160f), MenuStyle.ContentOrder);
+        Image(place.GameObject, "Accent", Center, new Vector2(0f, -100f), new Vector2(140f, 10f), MenuStyle.Gold, Shape.RoundedRectangle, MenuStyle.ContentOrder);
+        return place;
     }
 
-    /// <summary>Two wide buttons, one above the other: the screen's main choice in gold, focused whenever the screen
-    /// shows, and the other under it.</summary>
-    private static (UiButton Main, UiButton Other) Choices(UiElement screen, float y, (string Name, string Glyph, string Word) main, (string Name, string Glyph, string Word) other)
+    /// <summary>Two wide buttons, one above the other in a place of their own, the first at the height: the screen's
+    /// main choice in gold, focused whenever the screen shows, and the other under it.</summary>
+    private static (UiButton Main, UiButton Other, UiRect Place) Choices(UiElement screen, float y, (string Name, string Glyph, string Word) main, (string Name, string Glyph, string Word) other)
     {
-        var content = screen.GameObject;
-        var first = WideButton(content, main.Name, new Vector2(0f, y), main.Glyph, main.Word, MenuStyle.Gold, MenuStyle.Navy);
+        var place = Node(screen.GameObject, "Choices", Center, new Vector2(0f, y), MenuStyle.WideButtonSize);
+        var first = WideButton(place.GameObject, main.Name, Vector2.Zero, main.Glyph, main.Word, MenuStyle.Gold, MenuStyle.Navy);
         screen.DefaultFocus = first;
-        var second = WideButton(content, other.Name, new Vector2(0f, y - MenuStyle.WideButtonSize.Y - MenuStyle.StackGap), other.Glyph, other.Word, MenuStyle.PanelLight, MenuStyle.Text);
-        return (first, second);
+        var second = WideButton(place.GameObject, other.Name, new Vector2(0f, -MenuStyle.WideButtonSize.Y - MenuStyle.StackGap), other.Glyph, other.Word, MenuStyle.PanelLight, MenuStyle.Text);
+        return (first, second, place);
     }
 
     /// <summary>The keys of a screen, along its bottom edge.</summary>
-    private static void KeyHint(GameObject screen, string hint, float fromBottom = 150f) =>
-        Text(screen, "Key Hint", hint, MenuStyle.BoldFont, MenuStyle.HintSize, MenuStyle.Muted.WithAlpha(0.8f), Bottom, new Vector2(0f, fromBottom), new Vector2(1000f, 50f), MenuStyle.ContentOrder);
+    private static UiText KeyHint(GameObject screen, string hint, float fromBottom = 150f) =>
+        Text(screen, "Key Hint", hint, MenuStyle.BoldFont, MenuStyle.HintSize, MenuStyle.Muted.WithAlpha(0.8f), Bottom, new Vector2(0f, fromBottom), new Vector2(1000f, 56f), MenuStyle.ContentOrder);
 
     /// <summary>The score of the game just lost and the best score under it, or word of a new best; filled in by
     /// the always active root, as the screen is hidden when the game ends.</summary>

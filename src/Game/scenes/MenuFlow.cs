@@ -51,6 +51,10 @@ public sealed class MenuFlow : Component
     /// what it shows is the new game's from its first frame, although the game itself starts with the reveal.</summary>
     public CallbackList fireOnPlay = new();
 
+    /// <summary>Invoked when play pauses for the pause menu, and when it goes on after the count.</summary>
+    public CallbackList fireOnPause = new();
+    public CallbackList fireOnPauseEnd = new();
+
     private int chosenLevel;
     private int gamesBeforeDemo;
     private Action? restartDemo;
@@ -143,6 +147,7 @@ public sealed class MenuFlow : Component
         World.Ui.IsGamePaused = true;
         imageEffect.HandlePauseStart();
         World.Ui.NavigateTo(PauseMenu);
+        fireOnPause.Invoke();
 
         // On the desktop the in-game pause is the application's pause: every pause handler (the write-back of
         // the stores among them) runs.
@@ -259,6 +264,7 @@ public sealed class MenuFlow : Component
             appFocus.UnPaused();
             World.Ui.IsGamePaused = false;
             imageEffect.HandlePauseEnd();
+            fireOnPauseEnd.Invoke();
             World.NotifyApplicationPause(false);
         }
     }

@@ -1,5 +1,6 @@
 using Gyre.Engine.UI;
 
 /// <summary>What the rest of the game scene needs of its screens: the flow between them, the figures shown in
-/// play, the words that tell which mod started and the place of the row of running mods.</summary>
-public sealed record MenuScreens(MenuFlow Flow, UiText Score, UiText Best, UiText Coins, UiText ModCue, UiRect RunningMods);
+/// play, the words that tell which mod started, the place of the row of running mods and the layout for the
+/// picture's shape.</summary>
+public sealed record MenuScreens(MenuFlow Flow, UiText Score, UiText Best, UiText Coins, UiText ModCue, UiRect RunningMods, ScreenLayout Layout);

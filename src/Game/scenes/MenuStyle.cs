@@ -45,15 +45,19 @@ public static class MenuStyle
     public const float PauseBackdropAlpha = 0.35f;
     public const float GameOverBackdropAlpha = 0.78f;
 
-    // Text sizes, largest first.
+    // Text sizes, largest first. The smallest stay readable, 14 pixels tall, in an 800 x 600 window, whose canvas
+    // unit is 600 / 1920 pixels.
     public const float TitleSize = 240f;
     public const float ScoreSize = 150f;
     public const float CueSize = 64f;
     public const float HeadingSize = 128f;
     public const float NameSize = 76f;
     public const float ButtonTextSize = 56f;
-    public const float BodySize = 40f;
-    public const float HintSize = 32f;
+    public const float BodySize = 48f;
+    public const float HintSize = 46f;
+
+    /// <summary>The width of each column at the sides of the ring in a wide picture, which the interface moves to.</summary>
+    public const float WideSideWidth = 640f;
 
     // Spacing from the picture's edges and between stacked controls.
     public const float EdgeMargin = 72f;
@@ -65,7 +69,7 @@ public static class MenuStyle
     public static readonly Vector2 ModSlotSize = new(104f, 84f);
     public const float ModSlotSpacing = 120f;
     public const float ModSlotBackingAlpha = 0.6f;
-    public const float ModIconSize = 44f;
+    public const float ModIconSize = 48f;
     public static readonly Vector2 ModBarSize = new(72f, 8f);
 
     public static readonly Vector2 WideButtonSize = new(600f, 140f);

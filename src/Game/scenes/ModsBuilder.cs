@@ -158,8 +158,9 @@ public sealed class ModsBuilder(GameData data, GameTuning tuning, PlatformServic
         return cue;
     }
 
-    /// <summary>The row of running mods, emptied for a new game as soon as it is chosen: the last game's mods run
-    /// on until its ring is replaced, but they are no part of the new game's view.</summary>
+    /// <summary>The row of running mods, emptied for a new game as soon as it is chosen (the last game's mods run
+    /// on until its ring is replaced, but they are no part of the new game's view), and folded into two rows in a
+    /// wide picture.</summary>
     private RunningModsRow BuildRow(GameObject root, MenuScreens screens, RuleMods rules, WallMods wall)
     {
         var mods = data.Mods;
@@ -173,6 +174,10 @@ public sealed class ModsBuilder(GameData data, GameTuning tuning, PlatformServic
         Listen(root, mods.SlowMotion, () => row.End(mods.FastMotion));
         Listen(root, mods.FastMotion, () => row.End(mods.SlowMotion));
         screens.Flow.fireOnPlay.Add(row.Clear);
+
+        // A wide picture's side column holds half a portrait row.
+        var layout = screens.Layout;
+        layout.changed.Add(() => row.Columns = layout.IsWide ? MenuStyle.ModSlotCount / 2 : MenuStyle.ModSlotCount);
         return row;
     }
 

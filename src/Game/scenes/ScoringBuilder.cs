@@ -53,6 +53,7 @@ public sealed class ScoringBuilder(GameData data, GameTuning tuning, PlatformSer
         var coins = BuildCoins(root, screens);
 
         screens.Flow.fireOnPlay.Add(() => score.ShowNewGame(screens.Flow.ChosenLevel));
+        screens.Layout.changed.Add(() => placement.Limit(screens.Layout.ShownHalfSize));
 
         void PayTargetHit()
         {

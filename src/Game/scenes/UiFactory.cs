@@ -11,6 +11,8 @@ public static class UiFactory
     public static readonly Vector2 Bottom = new(0.5f, 0f);
     public static readonly Vector2 TopLeft = new(0f, 1f);
     public static readonly Vector2 TopRight = new(1f, 1f);
+    public static readonly Vector2 Right = new(1f, 0.5f);
+    public static readonly Vector2 BottomRight = new(1f, 0f);
 
     public static UiRect Node(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size) =>
         parent.Scene.CreateObject(name, parent.Transform).AddComponent<UiRect>().Place(anchor, position, size);

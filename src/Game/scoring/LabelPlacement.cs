@@ -13,19 +13,29 @@ using Gyre.Engine;
 public sealed class LabelPlacement
 {
     private readonly List<(GameObject Label, Vector2 At)> shown = new(capacity: 64);
-    private readonly Vector2 limit;
+    private Vector2 limit;
     private readonly Vector2 labelSize;
     private readonly float lineSpacing;
 
     // The lines of the picture from its lowest to its highest as seen from a place, blocked or not.
-    private readonly bool[] blocked;
+    private bool[] blocked = [];
 
     public LabelPlacement(Vector2 pictureHalfSize, Vector2 labelSize, float lineSpacing)
     {
-        limit = pictureHalfSize - labelSize * 0.5f;
         this.labelSize = labelSize;
         this.lineSpacing = lineSpacing;
-        blocked = new bool[(int)(limit.Y * 2f / lineSpacing) + 2];
+        Limit(pictureHalfSize);
+    }
+
+    /// <summary>Keeps the labels placed from now on inside a picture of another size, for a change of layout.</summary>
+    public void Limit(Vector2 pictureHalfSize)
+    {
+        limit = Vector2.Max(pictureHalfSize - labelSize * 0.5f, Vector2.Zero);
+        var lines = (int)(limit.Y * 2f / lineSpacing) + 2;
+        if (blocked.Length < lines)
+        {
+            blocked = new bool[lines];
+        }
     }
 
     /// <summary>The nearest free place to <paramref name="wanted"/> along its vertical line, inside the picture;

@@ -3,13 +3,41 @@ using System.Numerics;
 namespace Gyre.Platform.Display;
 
 /// <summary>
-/// Where the fixed-size picture sits in a window of any size: as large as fits, centred, with bars on the two
-/// other sides. Window coordinates are pixels of the window's drawing area from its top left; picture
-/// coordinates are pixels of the picture from its top left, so that (0, 0) to (PictureWidth, PictureHeight)
-/// covers it whatever the window's size.
+/// Where the picture sits in a window of any size: as large as fits, centred, with bars on the two other sides.
+/// Window coordinates are pixels of the window's drawing area from its top left; picture coordinates are pixels
+/// of the picture from its top left, so that (0, 0) to (PictureWidth, PictureHeight) covers it whatever the
+/// window's size.
 /// </summary>
 public readonly record struct PictureLayout(int PictureWidth, int PictureHeight, int WindowWidth, int WindowHeight)
 {
+    /// <summary>The portrait picture the game is designed for, in its reference pixels.</summary>
+    public const int DesignWidth = 1080;
+    public const int DesignHeight = 1920;
+
+    /// <summary>A window at least this much wider than it is tall shows a wide picture of its own shape; a narrower
+    /// one shows the portrait picture, with bars.</summary>
+    public const double WideFromAspect = 1.25;
+
+    /// <summary>The widest picture; a wider window has bars at its sides.</summary>
+    public const double WidestAspect = 2.4;
+
+    /// <summary>The picture for a window, drawn at the pixel size it is shown at: the portrait shape, or in a wide
+    /// window the window's own shape up to <see cref="WidestAspect"/>.</summary>
+    public static PictureLayout ForWindow(int windowWidth, int windowHeight)
+    {
+        if (windowWidth <= 0 || windowHeight <= 0)
+        {
+            return new PictureLayout(DesignWidth, DesignHeight, windowWidth, windowHeight);
+        }
+
+        var aspect = (double)windowWidth / windowHeight;
+        var shape = aspect >= WideFromAspect ? Math.Min(aspect, WidestAspect) : (double)DesignWidth / DesignHeight;
+        var (width, height) = aspect >= shape
+            ? ((int)Math.Round(windowHeight * shape), windowHeight)
+            : (windowWidth, (int)Math.Round(windowWidth / shape));
+        return new PictureLayout(Math.Clamp(width, 1, windowWidth), Math.Clamp(height, 1, windowHeight), windowWidth, windowHeight);
+    }
+
     /// <summary>The picture's rectangle in window pixels; empty for an empty window.</summary>
     public (int X, int Y, int Width, int Height) Destination
     {

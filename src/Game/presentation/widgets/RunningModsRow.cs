@@ -2,7 +2,8 @@ using System.Numerics;
 using Gyre.Engine;
 
 /// <summary>
-/// The mods running now, one slot each, side by side and centred, in the order they started: a slot shows its
+/// The mods running now, one slot each, side by side and centred, in the order they started, in rows of
+/// <see cref="Columns"/> going down: a slot shows its
 /// mod's icon over a bar that drains until the mod ends, and is free again then. The slots are a fixed set made
 /// with the scene; a mod that starts again takes up its own slot afresh, and with every slot taken a new mod takes
 /// the slot of the one nearest its end. Half way through, a mod's icon dims.
@@ -15,13 +16,26 @@ public sealed class RunningModsRow : Component
     /// <summary>The slots, their views shown or hidden by the row; set by the scene.</summary>
     public ModSlot[] slots = [];
 
-    /// <summary>Distance between the centres of neighbouring slots, in canvas units.</summary>
+    /// <summary>Distance between the centres of neighbouring slots, across and down, in canvas units.</summary>
     public float spacing;
+
+    private int columns = int.MaxValue;
 
     // The shown slots' indices, first started first.
     private int[] order = [];
 
     public int ShownCount { get; private set; }
+
+    /// <summary>Slots in a row, at least one.</summary>
+    public int Columns
+    {
+        get => columns;
+        set
+        {
+            columns = Math.Max(1, value);
+            Layout();
+        }
+    }
 
     /// <summary>The shown slot at the place, counted from the left.</summary>
     public ModSlot Shown(int place) => slots[order[place]];
@@ -145,10 +159,12 @@ public sealed class RunningModsRow : Component
 
     private void Layout()
     {
-        var first = -(ShownCount - 1) * 0.5f;
         for (var place = 0; place < ShownCount; place++)
         {
-            slots[order[place]].View.AnchoredPosition = new Vector2((first + place) * spacing, 0f);
+            var row = place / columns;
+            var inRow = Math.Min(columns, ShownCount - row * columns);
+            var first = -(inRow - 1) * 0.5f;
+            slots[order[place]].View.AnchoredPosition = new Vector2((first + place % columns) * spacing, -row * spacing);
         }
     }
 }
