@@ -22,6 +22,10 @@ public sealed class ScreenLayout : Component
     /// farthest bound and a ball.</summary>
     public float shownRadius;
 
+    /// <summary>How far a tall picture zooms in: a little below 1 shows a margin round the design picture, which keeps the
+    /// ring clear of the interface above it.</summary>
+    public float tallZoom = 1f;
+
     /// <summary>Canvas units of each of the wide layout's side columns.</summary>
     public float sideWidth;
 
@@ -66,7 +70,7 @@ public sealed class ScreenLayout : Component
         laidOutFor = canvas;
         var aspect = canvas.X / canvas.Y;
         IsWide = aspect > 1f;
-        var halfHeight = IsWide ? WideHalfHeight(canvas) : designHalfHeight;
+        var halfHeight = IsWide ? WideHalfHeight(canvas) : designHalfHeight / tallZoom;
         camera.Zoom = designHalfHeight / halfHeight;
         ShownHalfSize = new Vector2(halfHeight * aspect, halfHeight);
         foreach (var (rect, tall, wide) in places)

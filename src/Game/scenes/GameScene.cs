@@ -80,6 +80,7 @@ public sealed class GameScene(GameData data, GameTuning tuning, PlatformServices
         layout.camera = camera;
         layout.designHalfHeight = tuning.CameraDistance * MathF.Tan(tuning.ShownFieldOfView * 0.5f * (MathF.PI / 180f));
         layout.shownRadius = tuning.WideLayoutShownRadius;
+        layout.tallZoom = tuning.TallLayoutZoom;
         layout.sideWidth = MenuStyle.WideSideWidth;
         return layout;
     }

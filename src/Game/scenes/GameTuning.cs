@@ -42,6 +42,10 @@ public sealed record GameTuning
     /// before it is lost (the inner bound, 1.3 times the farthest wall distance) and the ball itself.</summary>
     public float WideLayoutShownRadius { get; init; } = 7.6f;
 
+    /// <summary>A tall picture shows this much of the design picture's height: a margin round it keeps the farthest
+    /// ring clear of the score above it.</summary>
+    public float TallLayoutZoom { get; init; } = 0.92f;
+
     // Scoring: coins one hit pays at most, and the least time between two background changes.
     public int MaxCoinsAdded { get; init; } = 5;
     public int BackgroundChangeMinInterval { get; init; } = 8;

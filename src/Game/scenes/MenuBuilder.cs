@@ -171,10 +171,10 @@ public sealed class MenuBuilder(GameData data, PlatformServices services)
         return page;
     }
 
-    /// <summary>The view in play: the pause button, the level type and the coins along the top, the score with the
-    /// level type's best under it and the row of running mods under that, and below the ring the cue of a mod that
-    /// starts. In a wide picture the score, the best and the mods stand in the left column, under the coins, and the
-    /// cue in the right one.</summary>
+    /// <summary>The view in play: the level type, the coins and the pause button along the top, the score with the
+    /// level type's best under it and the row of running mods under that, all clear of the ring, and below the ring the
+    /// cue of a mod that starts. In a wide picture the score, the best and the mods stand in the left column, under the
+    /// level type, and the cue in the right one.</summary>
     private static MenuScreens BuildInGame(GameObject root, MenuFlow flow, ScreenLayout layout)
     {
         var view = Element(root, MenuFlow.InGame);
@@ -182,25 +182,28 @@ public sealed class MenuBuilder(GameData data, PlatformServices services)
         view.BackAction = flow.Pause;
         var inset = MenuStyle.EdgeMargin + MenuStyle.RoundButtonSize * 0.5f;
         RoundButton(content, "Pause Button", TopRight, new Vector2(-inset, -inset), MenuStyle.PauseGlyph, MenuAction.Pause).Clicked += flow.Pause;
-        flow.levelName = Text(content, "Level Type", "", MenuStyle.BoldFont, MenuStyle.BodySize, MenuStyle.Muted, TopLeft, new Vector2(MenuStyle.EdgeMargin, -inset), new Vector2(500f, 60f), MenuStyle.ContentOrder);
+        flow.levelName = Text(content, "Level Type", "", MenuStyle.BoldFont, MenuStyle.BodySize, MenuStyle.Muted, TopLeft, new Vector2(MenuStyle.EdgeMargin, -inset), new Vector2(360f, 60f), MenuStyle.ContentOrder);
         flow.levelName.Rect.Pivot = new Vector2(0f, 0.5f);
         flow.levelName.Alignment = TextAlignment.Left;
-        var coins = CoinFigure(content, TopLeft, new Vector2(MenuStyle.EdgeMargin, -inset - 70f), TextAlignment.Left);
+        var coins = CoinFigure(content, TopRight, new Vector2(-inset - MenuStyle.RoundButtonSize * 0.5f - MenuStyle.StackGap, -inset), TextAlignment.Right);
 
-        var score = Text(content, "Score", "0", MenuStyle.BoldFont, MenuStyle.ScoreSize, MenuStyle.Text, Top, new Vector2(0f, -230f), new Vector2(900f, 170f), MenuStyle.ContentOrder);
-        var caption = Text(content, "Best Caption", "BEST", MenuStyle.BoldFont, MenuStyle.HintSize, MenuStyle.Muted, Top, new Vector2(0f, -405f), new Vector2(400f, 56f), MenuStyle.ContentOrder);
-        var best = Text(content, "Best", "0", MenuStyle.BoldFont, MenuStyle.BodySize, MenuStyle.Gold, Top, new Vector2(0f, -452f), new Vector2(400f, 64f), MenuStyle.ContentOrder);
+        // Under the top row, clear of the ring's farthest reach: the score, the best beside its caption, the mods.
+        var score = Text(content, "Score", "0", MenuStyle.BoldFont, MenuStyle.PlayScoreSize, MenuStyle.Text, Top, new Vector2(0f, -190f), new Vector2(520f, 130f), MenuStyle.ContentOrder);
+        var caption = Text(content, "Best Caption", "BEST", MenuStyle.BoldFont, MenuStyle.HintSize, MenuStyle.Muted, Top, new Vector2(-14f, -326f), new Vector2(200f, 50f), MenuStyle.ContentOrder);
+        caption.Rect.Pivot = new Vector2(1f, 1f);
+        caption.Alignment = TextAlignment.Right;
+        var best = Text(content, "Best", "0", MenuStyle.BoldFont, MenuStyle.BodySize, MenuStyle.Gold, Top, new Vector2(14f, -323f), new Vector2(300f, 56f), MenuStyle.ContentOrder);
+        best.Rect.Pivot = new Vector2(0f, 1f);
+        best.Alignment = TextAlignment.Left;
         flow.resumeCount = Text(content, "Resume Count", "", MenuStyle.BoldFont, MenuStyle.TitleSize, MenuStyle.Text.WithAlpha(0.85f), Center, Vector2.Zero, new Vector2(400f, 260f), MenuStyle.ContentOrder);
 
-        var runningMods = Node(content, "Running Mods", Top, new Vector2(0f, -520f), new Vector2(MenuStyle.ModSlotSpacing * MenuStyle.ModSlotCount, MenuStyle.ModSlotSize.Y));
-        var cue = Text(content, "Mod Cue", "", MenuStyle.BoldFont, MenuStyle.CueSize, MenuStyle.Text, Center, new Vector2(0f, -560f), new Vector2(1000f, 90f), MenuStyle.ContentOrder);
+        var runningMods = Node(content, "Running Mods", Top, new Vector2(0f, -388f), new Vector2(MenuStyle.ModSlotSpacing * MenuStyle.ModSlotCount, MenuStyle.ModSlotSize.Y));
+        var cue = Text(content, "Mod Cue", "", MenuStyle.BoldFont, MenuStyle.CueSize, MenuStyle.Text, Center, new Vector2(0f, -580f), new Vector2(620f, 90f), MenuStyle.ContentOrder);
 
-        // The left column's top holds the level type and the coins, so its scores start lower than the portrait ones.
         var column = MenuStyle.WideSideWidth * 0.5f;
-        var columnDrop = -100f;
         foreach (var rect in new[] { score.Rect, caption.Rect, best.Rect, runningMods })
         {
-            layout.Place(rect, LayoutPlace.At(TopLeft, Top, new Vector2(column, rect.AnchoredPosition.Y + columnDrop)));
+            layout.Place(rect, LayoutPlace.At(TopLeft, rect.Pivot, rect.AnchoredPosition + new Vector2(column, 0f)));
         }
 
         layout.Place(cue.Rect, LayoutPlace.At(Right, Center, new Vector2(-column, 0f)));
@@ -214,7 +217,7 @@ public sealed class MenuBuilder(GameData data, PlatformServices services)
         var towardCentre = side == TextAlignment.Left ? 1f : -1f;
         var icon = Text(parent, "Coin Icon", CoinGlyph, MenuStyle.IconFont, MenuStyle.BodySize, MenuStyle.Gold, anchor, position + new Vector2(towardCentre * 24f, 0f), new Vector2(56f, 64f), MenuStyle.ContentOrder);
         icon.Rect.Pivot = new Vector2(0.5f);
-        var figure = Text(parent, "Coins", "0", MenuStyle.BoldFont, MenuStyle.BodySize, MenuStyle.Text, anchor, position + new Vector2(towardCentre * 64f, 0f), new Vector2(400f, 60f), MenuStyle.ContentOrder);
+        var figure = Text(parent, "Coins", "0", MenuStyle.BoldFont, MenuStyle.BodySize, MenuStyle.Text, anchor, position + new Vector2(towardCentre * 64f, 0f), new Vector2(300f, 60f), MenuStyle.ContentOrder);
         figure.Rect.Pivot = new Vector2(side == TextAlignment.Left ? 0f : 1f, 0.5f);
         figure.Alignment = side;
         return figure;
@@ -228,12 +231,12 @@ public sealed class MenuBuilder(GameData data, PlatformServices services)
         Backdrop(content, MenuStyle.Navy.WithAlpha(MenuStyle.PauseBackdropAlpha), MenuStyle.BackdropOrder);
 
         // Above and below the ring, which stays in sight, dimmed, to come back to; in a wide picture, beside it.
-        var heading = Heading(content, "PAUSED", 700f);
-        var (resume, toMenu, choices) = Choices(menu, -560f, ("Resume", MenuStyle.PlayGlyph, "RESUME"), ("Menu", MenuStyle.BarsGlyph, "MENU"));
+        var heading = Heading(content, "PAUSED", 700f, MenuStyle.WideButtonSize.X);
+        var (resume, toMenu, choices) = Choices(menu, -580f, ("Resume", MenuStyle.PlayGlyph, "RESUME"), ("Menu", MenuStyle.BarsGlyph, "MENU"));
         resume.Shortcut = MenuAction.Pause;
         resume.Clicked += flow.Resume;
         toMenu.Clicked += flow.BackToMenu;
-        var hint = KeyHint(content, "ENTER / P  RESUME\nLEFT / RIGHT  CHOOSE", 75f);
+        var hint = KeyHint(content, "ENTER / P  RESUME\nLEFT / RIGHT  CHOOSE", 75f, MenuStyle.WideButtonSize.X);
         var column = -MenuStyle.WideSideWidth * 0.5f;
         layout.Place(heading, LayoutPlace.At(Right, Center, new Vector2(column, 330f)));
         layout.Place(choices, LayoutPlace.At(Right, Center, new Vector2(column, 60f)));
@@ -268,10 +271,10 @@ public sealed class MenuBuilder(GameData data, PlatformServices services)
     }
 
     /// <summary>A screen's heading with the short gold accent under it, in a place of their own centred at the height.</summary>
-    private static UiRect Heading(GameObject screen, string text, float y)
+    private static UiRect Heading(GameObject screen, string text, float y, float width = 1000f)
     {
-        var place = Node(screen, "Heading", Center, new Vector2(0f, y), new Vector2(1000f, 260f));
-        Text(place.GameObject, "Text", text, MenuStyle.BoldFont, MenuStyle.HeadingSize, MenuStyle.Text, Center, Vector2.Zero, new Vector2(1000f, 160f), MenuStyle.ContentOrder);
+        var place = Node(screen, "Heading", Center, new Vector2(0f, y), new Vector2(width, 260f));
+        Text(place.GameObject, "Text", text, MenuStyle.BoldFont, MenuStyle.HeadingSize, MenuStyle.Text, Center, Vector2.Zero, new Vector2(width, 160f), MenuStyle.ContentOrder);
         Image(place.GameObject, "Accent", Center, new Vector2(0f, -100f), new Vector2(140f, 10f), MenuStyle.Gold, Shape.RoundedRectangle, MenuStyle.ContentOrder);
         return place;
     }
@@ -288,8 +291,8 @@ public sealed class MenuBuilder(GameData data, PlatformServices services)
     }
 
     /// <summary>The keys of a screen, along its bottom edge.</summary>
-    private static UiText KeyHint(GameObject screen, string hint, float fromBottom = 150f) =>
-        Text(screen, "Key Hint", hint, MenuStyle.BoldFont, MenuStyle.HintSize, MenuStyle.Muted.WithAlpha(0.8f), Bottom, new Vector2(0f, fromBottom), new Vector2(1000f, 56f), MenuStyle.ContentOrder);
+    private static UiText KeyHint(GameObject screen, string hint, float fromBottom = 150f, float width = 1000f) =>
+        Text(screen, "Key Hint", hint, MenuStyle.BoldFont, MenuStyle.HintSize, MenuStyle.Muted.WithAlpha(0.8f), Bottom, new Vector2(0f, fromBottom), new Vector2(width, 56f), MenuStyle.ContentOrder);
 
     /// <summary>The score of the game just lost and the best score under it, or word of a new best; filled in by
     /// the always active root, as the screen is hidden when the game ends.</summary>

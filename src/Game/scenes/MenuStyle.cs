@@ -49,6 +49,7 @@ public static class MenuStyle
     // unit is 600 / 1920 pixels.
     public const float TitleSize = 240f;
     public const float ScoreSize = 150f;
+    public const float PlayScoreSize = 128f;
     public const float CueSize = 64f;
     public const float HeadingSize = 128f;
     public const float NameSize = 76f;
@@ -66,7 +67,7 @@ public static class MenuStyle
     // The row of running mods under the score: as many slots as mods can sensibly run at once, each a backing
     // with the mod's icon over its draining bar.
     public const int ModSlotCount = 6;
-    public static readonly Vector2 ModSlotSize = new(104f, 84f);
+    public static readonly Vector2 ModSlotSize = new(104f, 76f);
     public const float ModSlotSpacing = 120f;
     public const float ModSlotBackingAlpha = 0.6f;
     public const float ModIconSize = 48f;

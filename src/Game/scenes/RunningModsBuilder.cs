@@ -31,8 +31,8 @@ public static class RunningModsBuilder
         var view = Node(place, $"Mod Slot {number}", Center, Vector2.Zero, size);
         var slot = view.GameObject;
         Image(slot, "Backing", Center, Vector2.Zero, size, MenuStyle.Navy.WithAlpha(MenuStyle.ModSlotBackingAlpha), Shape.RoundedRectangle, MenuStyle.ContentOrder);
-        var icon = Text(slot, "Mod Icon", "", MenuStyle.IconFont, MenuStyle.ModIconSize, MenuStyle.Text, Center, new Vector2(0f, 10f), new Vector2(size.X, MenuStyle.ModIconSize + 12f), MenuStyle.GlyphOrder);
-        var barAt = new Vector2(0f, -size.Y * 0.5f + 16f);
+        var icon = Text(slot, "Mod Icon", "", MenuStyle.IconFont, MenuStyle.ModIconSize, MenuStyle.Text, Center, new Vector2(0f, 8f), new Vector2(size.X, MenuStyle.ModIconSize + 8f), MenuStyle.GlyphOrder);
+        var barAt = new Vector2(0f, -size.Y * 0.5f + 13f);
         Image(slot, "Bar Track", Center, barAt, MenuStyle.ModBarSize, MenuStyle.PanelLight, Shape.RoundedRectangle, MenuStyle.ControlOrder);
         var bar = Image(slot, "Bar", Center, barAt, MenuStyle.ModBarSize, MenuStyle.Text, Shape.RoundedRectangle, MenuStyle.GlyphOrder);
         bar.FillMethod = UiFillMethod.Horizontal;

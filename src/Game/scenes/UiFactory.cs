@@ -77,10 +77,12 @@ public static class UiFactory
         return button;
     }
 
-    /// <summary>A round button with an icon, clicked by the shortcut too and left out of the focus order.</summary>
+    /// <summary>A round button with an icon, centred at the position, clicked by the shortcut too and left out of the
+    /// focus order.</summary>
     public static UiButton RoundButton(GameObject parent, string name, Vector2 anchor, Vector2 position, string glyph, Gyre.Engine.Input.MenuAction shortcut)
     {
         var button = Button(parent, name, anchor, position, new Vector2(MenuStyle.RoundButtonSize), MenuStyle.PanelLight, Shape.Circle);
+        button.Rect.Pivot = Center;
         button.Shortcut = shortcut;
         button.Focusable = false;
         Label(button.GameObject, "Icon", glyph, MenuStyle.IconFont, MenuStyle.RoundButtonSize * 0.42f, MenuStyle.Text, MenuStyle.GlyphOrder);

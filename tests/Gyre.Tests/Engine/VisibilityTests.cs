@@ -93,4 +93,21 @@ public class VisibilityTests
 
         Assert.Equal(["visible"], log.Calls);
     }
+
+    [Fact]
+    public void Zooming_the_drawn_picture_does_not_change_what_the_camera_counts_as_visible()
+    {
+        var ball = world.CreateObject("ball");
+        var log = ball.AddComponent<VisibilityLog>();
+        ball.AddComponent<ShapeRenderer>().Size = new Vector2(1f, 1f);
+        ball.Transform.LocalPosition = new Vector3(9f, 0, 0);
+        world.Step(1f / 60f);
+
+        camera.Zoom = 2f;
+        world.Step(1f / 60f);
+        ball.Transform.LocalPosition = new Vector3(10.6f, 0, 0);
+        world.Step(1f / 60f);
+
+        Assert.Equal(["visible", "invisible"], log.Calls);
+    }
 }

@@ -39,6 +39,27 @@ public sealed class RunningModsRowTests : IDisposable
         Assert.Equal(MenuStyle.ModSlotCount - 2, FreeViews());
     }
 
+    [Theory]
+    [InlineData(3, 5, new[] { -1f, 0f, 1f, -0.5f, 0.5f }, new[] { 0f, 0f, 0f, -1f, -1f })]
+    [InlineData(3, 3, new[] { -1f, 0f, 1f }, new[] { 0f, 0f, 0f })]
+    [InlineData(2, 3, new[] { -0.5f, 0.5f, 0f }, new[] { 0f, 0f, -1f })]
+    [InlineData(1, 2, new[] { 0f, 0f }, new[] { 0f, -1f })]
+    public void In_rows_of_fewer_columns_the_slots_go_down_row_by_row_each_row_centred(int columns, int shown, float[] across, float[] down)
+    {
+        row.Columns = columns;
+        for (var i = 0; i < shown; i++)
+        {
+            row.Show(mods[i], ModIcons.Spike, MenuStyle.Harder, 5f, realTime: false);
+        }
+
+        var places = Shown().Select(slot => slot.View.AnchoredPosition / MenuStyle.ModSlotSpacing).ToList();
+        Assert.Equal(across, places.Select(place => place.X));
+        Assert.Equal(down, places.Select(place => place.Y));
+
+        row.Columns = MenuStyle.ModSlotCount;
+        Assert.All(Shown(), slot => Assert.Equal(0f, slot.View.AnchoredPosition.Y));
+    }
+
     [Fact]
     public void A_mod_that_starts_again_takes_up_its_own_slot_afresh_with_a_full_bar_and_a_bright_icon()
     {

@@ -141,6 +141,23 @@ public sealed class MenuFlowTests
     }
 
     [Fact]
+    public void The_on_screen_arrows_leave_the_pause_menu_to_its_buttons_and_come_back_when_play_goes_on()
+    {
+        using var run = new MenuRun(seed: 5);
+        Assert.True(run.AdvanceUntil(() => run.IsShown(MenuFlow.MainMenu), 5f));
+        var controls = run.World.FindObjectOfType<ControlsManager>()!;
+        run.Press(MenuAction.Confirm);
+        Assert.True(run.AdvanceUntil(() => controls.leftArrow.Enabled, 4f), "the game never showed its arrows");
+
+        run.Press(MenuAction.Pause);
+        Assert.False(controls.leftArrow.Enabled || controls.rightArrow.Enabled, "the arrows show under the pause menu");
+
+        run.Press(MenuAction.Pause);
+        Assert.True(run.AdvanceUntil(() => !run.Flow.IsCountingDown, 3f), "the count never ended");
+        Assert.True(controls.leftArrow.Enabled && controls.rightArrow.Enabled, "the arrows did not come back with play");
+    }
+
+    [Fact]
     public void The_on_screen_arrows_show_in_the_players_game_and_not_over_the_menu()
     {
         using var run = new MenuRun(seed: 5);

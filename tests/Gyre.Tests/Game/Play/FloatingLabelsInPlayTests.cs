@@ -8,9 +8,10 @@ namespace Gyre.Tests.Game.Play;
 [Collection("Statics")]
 public sealed class FloatingLabelsInPlayTests
 {
-    // The camera shows about 25.2 world units of height at the ring's depth, in a 9:16 picture.
-    private const float PictureHalfHeight = 25.2f / 2f;
-    private const float PictureHalfWidth = PictureHalfHeight * 9f / 16f;
+    // The camera's field of view spans about 25.2 world units of height at the ring's depth; the tall 9:16 picture
+    // shows a margin round it.
+    private static readonly float PictureHalfHeight = 25.2f / 2f / new GameTuning().TallLayoutZoom;
+    private static readonly float PictureHalfWidth = PictureHalfHeight * 9f / 16f;
 
     private const int Hits = 12;
 

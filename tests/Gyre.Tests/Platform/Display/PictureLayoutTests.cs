@@ -34,6 +34,26 @@ public class PictureLayoutTests
     }
 
     [Theory]
+    [InlineData(486, 864, 486, 864, 0, 0)]
+    [InlineData(600, 1000, 562, 1000, 19, 0)]
+    [InlineData(1000, 1000, 562, 1000, 219, 0)]
+    [InlineData(540, 2000, 540, 960, 0, 520)]
+    [InlineData(1240, 1000, 562, 1000, 339, 0)]
+    [InlineData(1250, 1000, 1250, 1000, 0, 0)]
+    [InlineData(800, 600, 800, 600, 0, 0)]
+    [InlineData(1920, 1080, 1920, 1080, 0, 0)]
+    [InlineData(3000, 1000, 2400, 1000, 300, 0)]
+    [InlineData(1, 1, 1, 1, 0, 0)]
+    public void A_window_shows_the_portrait_picture_or_when_wide_enough_a_picture_of_its_own_shape_at_the_size_it_is_shown(
+        int windowWidth, int windowHeight, int pictureWidth, int pictureHeight, int x, int y)
+    {
+        var layout = PictureLayout.ForWindow(windowWidth, windowHeight);
+
+        Assert.Equal((pictureWidth, pictureHeight), (layout.PictureWidth, layout.PictureHeight));
+        Assert.Equal((x, y, pictureWidth, pictureHeight), layout.Destination);
+    }
+
+    [Theory]
     [InlineData(1280, 1024, 486, 864)]
     [InlineData(3840, 2160, 1026, 1824)]
     [InlineData(720, 1280, 612, 1088)]
