@@ -4,15 +4,13 @@ namespace Gyre.Tests.Desktop;
 /// and is skipped, saying why, without them.</summary>
 public sealed class XdotoolFactAttribute : FactAttribute
 {
-    public XdotoolFactAttribute()
-    {
-        if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            Skip = "No X display: DISPLAY is not set. Run the tests under xvfb-run, as .ci/run does.";
-        }
-        else if (!Xdotool.IsInstalled)
-        {
-            Skip = "xdotool is not installed (apt-get install xdotool); .ci/run installs it.";
-        }
-    }
+    public XdotoolFactAttribute() => Skip = MissingReason();
+
+    /// <summary>Why windows cannot be typed into here, or null when they can.</summary>
+    public static string? MissingReason() =>
+        !OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            ? "No X display: DISPLAY is not set. Run the tests under xvfb-run, as .ci/run does."
+            : !Xdotool.IsInstalled
+                ? "xdotool is not installed (apt-get install xdotool); .ci/run installs it."
+                : null;
 }
