@@ -76,6 +76,26 @@ public sealed class UiElement : Component
         }
     }
 
+    /// <summary>Holds a shown element invisible for <paramref name="seconds"/> of real time before it fades in,
+    /// for a screen that should wait for what happens behind it.</summary>
+    public void DelayAppearance(float seconds)
+    {
+        if (!GameObject.ActiveSelf || IsHiding)
+        {
+            return;
+        }
+
+        World.Tweens.Kill(InstanceId);
+        Alpha = 0f;
+        Transform.LocalScale = Vector3.One;
+        World.Tweens.Sequence()
+            .AppendInterval(seconds)
+            .Append(FadeTween(1f, ShowDuration))
+            .SetId(InstanceId)
+            .SetUpdate(true)
+            .SetLink(GameObject);
+    }
+
     public void Hide(bool instant = false)
     {
         if (!GameObject.ActiveSelf)

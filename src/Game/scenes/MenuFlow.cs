@@ -24,6 +24,10 @@ public sealed class MenuFlow : Component
     /// <summary>Seconds the view narrows before a new ring is revealed.</summary>
     public const float RevealDelay = 0.5f;
 
+    /// <summary>Seconds from the reveal's start to the view in play's fade-in: the ring flies in from beyond the
+    /// picture's edges, and lands clear of the view by then.</summary>
+    public const float ViewAfterReveal = 0.7f;
+
     /// <summary>Seconds each number of the count before play resumes stays on screen.</summary>
     public const float ResumeCountStep = 0.5f;
 
@@ -109,6 +113,7 @@ public sealed class MenuFlow : Component
         levelName.Text = LevelTypeNames.Of(ChosenLevel);
         fireOnPlay.Invoke();
         World.Ui.NavigateTo(InGame);
+        World.Ui.CurrentMenu?.DelayAppearance(RevealDelay + ViewAfterReveal);
         World.Ui.ClearHistory();
         appFocus.IsEventHandlingEnabled = true;
         visibility.HideLevelOnRateUsEnd();

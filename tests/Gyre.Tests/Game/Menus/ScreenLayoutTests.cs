@@ -112,6 +112,40 @@ public sealed class ScreenLayoutTests
         Assert.Equal(tallPlaces, Places(run));
     }
 
+    [Fact]
+    public void The_view_in_play_appears_only_once_the_ring_flying_in_is_clear_of_it()
+    {
+        using var run = new MenuRun(seed: 26);
+        Assert.True(run.AdvanceUntil(() => run.IsShown(MenuFlow.MainMenu), 5f), "the main menu never came");
+        var camera = run.World.FindObjectOfType<ScreenLayout>()!.camera;
+        var walls = new List<Wall>();
+        run.Press(MenuAction.Confirm);
+        var view = run.World.Ui.Find(MenuFlow.InGame)!;
+
+        var frameShown = -1;
+        for (var frame = 0; frame < 180; frame++)
+        {
+            run.World.Step(World.DefaultFrameDuration);
+            if (view.Alpha <= 0f)
+            {
+                continue;
+            }
+
+            frameShown = frameShown < 0 ? frame : frameShown;
+
+            // How far out each wall shows, in the world units of the settled view.
+            var settled = MathF.Tan(Tuning.ShownFieldOfView * 0.5f * MathF.PI / 180f) / MathF.Tan(camera.FieldOfView * 0.5f * MathF.PI / 180f);
+            run.World.FindObjectsOfType(walls);
+            foreach (var wall in walls)
+            {
+                var reach = MathF.Sqrt(wall.Transform.Position.LengthSquared() + MathF.Pow(wall.Transform.LossyScale.X * 0.5f, 2f)) + Tuning.WallThickness * 0.5f;
+                Assert.True(reach * settled <= RingReach, $"frame {frame}: a wall shows {reach * settled:0.00} units out, over the view in play");
+            }
+        }
+
+        Assert.InRange(frameShown, 30, 120);
+    }
+
     private static MenuRun StartGame(int width, int height, int seed)
     {
         var run = new MenuRun(seed);
