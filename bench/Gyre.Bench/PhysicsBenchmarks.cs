@@ -176,13 +176,13 @@ public class PhysicsBenchmarks
         return (new Vector2(MathF.Cos(radians), MathF.Sin(radians)) * RingDistance, angle + 90f);
     }
 
-    private sealed class Turner : Component
+    private sealed class Turner : Component, IUpdatable
     {
-        protected override void Update() => Transform.Rotate(new Vector3(0f, 0f, TurnDegreesPerSecond * World.Time.DeltaTime));
+        void IUpdatable.Update() => Transform.Rotate(new Vector3(0f, 0f, TurnDegreesPerSecond * World.Time.DeltaTime));
     }
 
     /// <summary>Mirrors the ball off every wall it meets, keeping its speed.</summary>
-    private sealed class Bouncer : Component
+    private sealed class Bouncer : Component, IUpdatable
     {
         private Rigidbody2D body = null!;
 
@@ -190,7 +190,7 @@ public class PhysicsBenchmarks
 
         protected override void Awake() => body = GameObject.GetComponent<Rigidbody2D>()!;
 
-        protected override void Update()
+        void IUpdatable.Update()
         {
             if (Transform.Position.Length() > EscapeDistance)
             {
