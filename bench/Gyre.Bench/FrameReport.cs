@@ -30,28 +30,29 @@ internal static class FrameReport
         {
             for (var walls = 3; walls <= 6; walls += 3)
             {
-                var frame = Find(results, nameof(GameFrameBenchmarks.Game_frame_in_play), walls, balls);
-                var bare = Find(results, nameof(GameFrameBenchmarks.Bare_step), walls, balls);
+                var frame = Find<GameFrameBenchmarks>(results, nameof(GameFrameBenchmarks.Game_frame_in_play), walls, balls);
+                var bare = Find<GameFrameBenchmarks>(results, nameof(GameFrameBenchmarks.Bare_step), walls, balls);
                 Line($"frame in play, {walls} walls, {balls} ball(s)", frame, bare);
             }
         }
 
         Line("frame with every mod, 6 walls, 2 balls",
-            Find(results, nameof(ModsFrameBenchmarks.Game_frame_with_every_mod)),
-            Find(results, nameof(ModsFrameBenchmarks.Bare_step)));
+            Find<ModsFrameBenchmarks>(results, nameof(ModsFrameBenchmarks.Game_frame_with_every_mod)),
+            Find<ModsFrameBenchmarks>(results, nameof(ModsFrameBenchmarks.Bare_step)));
 
-        var game3 = Find(results, nameof(GameFrameBenchmarks.Game_frame_in_play), 3, 1);
-        var game6 = Find(results, nameof(GameFrameBenchmarks.Game_frame_in_play), 6, 1);
-        var game6Two = Find(results, nameof(GameFrameBenchmarks.Game_frame_in_play), 6, 2);
-        var bare3 = Find(results, nameof(GameFrameBenchmarks.Bare_step), 3, 1);
-        var bare6 = Find(results, nameof(GameFrameBenchmarks.Bare_step), 6, 1);
-        var bare6Two = Find(results, nameof(GameFrameBenchmarks.Bare_step), 6, 2);
+        var game3 = Find<GameFrameBenchmarks>(results, nameof(GameFrameBenchmarks.Game_frame_in_play), 3, 1);
+        var game6 = Find<GameFrameBenchmarks>(results, nameof(GameFrameBenchmarks.Game_frame_in_play), 6, 1);
+        var game6Two = Find<GameFrameBenchmarks>(results, nameof(GameFrameBenchmarks.Game_frame_in_play), 6, 2);
+        var bare3 = Find<GameFrameBenchmarks>(results, nameof(GameFrameBenchmarks.Bare_step), 3, 1);
+        var bare6 = Find<GameFrameBenchmarks>(results, nameof(GameFrameBenchmarks.Bare_step), 6, 1);
+        var bare6Two = Find<GameFrameBenchmarks>(results, nameof(GameFrameBenchmarks.Bare_step), 6, 2);
         Console.WriteLine($"per wall: frame {Micro((Median(game6) - Median(game3)) / 3)}, bare {Micro((Median(bare6) - Median(bare3)) / 3)}");
         Console.WriteLine($"per ball: frame {Micro(Median(game6Two) - Median(game6))}, bare {Micro(Median(bare6Two) - Median(bare6))}");
     }
 
-    private static BenchmarkReport? Find(List<BenchmarkReport> results, string method, int? walls = null, int? balls = null) =>
-        results.FirstOrDefault(r => r.BenchmarkCase.Descriptor.WorkloadMethod.Name == method
+    private static BenchmarkReport? Find<T>(List<BenchmarkReport> results, string method, int? walls = null, int? balls = null) =>
+        results.FirstOrDefault(r => r.BenchmarkCase.Descriptor.Type == typeof(T)
+            && r.BenchmarkCase.Descriptor.WorkloadMethod.Name == method
             && (walls is null || Equals(r.BenchmarkCase.Parameters["Walls"], walls))
             && (balls is null || Equals(r.BenchmarkCase.Parameters["Balls"], balls)));
 
