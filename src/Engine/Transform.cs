@@ -17,6 +17,8 @@ public sealed class Transform
     // World values, computed on the first read after a change here or above. A dirty transform has only dirty
     // descendants, since a transform can only be brought up to date after its parent.
     private bool worldDirty = true;
+    private bool localMatrixDirty = true;
+    private Matrix3x2 localMatrix;
     private Matrix3x2 localToWorld;
     private Vector3 position;
     private Vector3 eulerAngles;
@@ -46,6 +48,7 @@ public sealed class Transform
         set
         {
             localPosition = value;
+            localMatrixDirty = true;
             MarkWorldDirty();
         }
     }
@@ -57,6 +60,7 @@ public sealed class Transform
         set
         {
             localEulerAngles = value;
+            localMatrixDirty = true;
             MarkWorldDirty();
         }
     }
@@ -67,15 +71,27 @@ public sealed class Transform
         set
         {
             localScale = value;
+            localMatrixDirty = true;
             MarkWorldDirty();
         }
     }
 
     /// <summary>Maps local 2D points to the parent's space: scale, then turn, then move.</summary>
-    public Matrix3x2 LocalMatrix =>
-        Matrix3x2.CreateScale(localScale.X, localScale.Y)
-        * Matrix3x2.CreateRotation(DegreesToRadians(localEulerAngles.Z))
-        * Matrix3x2.CreateTranslation(localPosition.X, localPosition.Y);
+    public Matrix3x2 LocalMatrix
+    {
+        get
+        {
+            if (localMatrixDirty)
+            {
+                localMatrix = Matrix3x2.CreateScale(localScale.X, localScale.Y)
+                    * Matrix3x2.CreateRotation(DegreesToRadians(localEulerAngles.Z))
+                    * Matrix3x2.CreateTranslation(localPosition.X, localPosition.Y);
+                localMatrixDirty = false;
+            }
+
+            return localMatrix;
+        }
+    }
 
     /// <summary>Maps local 2D points to world space through the whole parent chain.</summary>
     public Matrix3x2 LocalToWorldMatrix
@@ -244,7 +260,8 @@ public sealed class Transform
         }
     }
 
-    /// <summary>Recomputes the world values from the parent's, the same way each read once did through the chain.</summary>
+    /// <summary>Recomputes the world values from the parent's: the parent's matrix applied to the local place, the
+    /// parent's depth plus the local one scaled, angles added and scales multiplied.</summary>
     private void UpdateWorld()
     {
         if (!worldDirty)
@@ -261,10 +278,13 @@ public sealed class Transform
         }
         else
         {
-            localToWorld = LocalMatrix * Parent.LocalToWorldMatrix;
-            position = Parent.TransformPoint(localPosition);
-            eulerAngles = Parent.EulerAngles + localEulerAngles;
-            lossyScale = Parent.LossyScale * localScale;
+            var parent = Parent;
+            parent.UpdateWorld();
+            localToWorld = LocalMatrix * parent.localToWorld;
+            var place = Vector2.Transform(new Vector2(localPosition.X, localPosition.Y), parent.localToWorld);
+            position = new Vector3(place.X, place.Y, parent.position.Z + localPosition.Z * parent.lossyScale.Z);
+            eulerAngles = parent.eulerAngles + localEulerAngles;
+            lossyScale = parent.lossyScale * localScale;
         }
 
         worldDirty = false;
