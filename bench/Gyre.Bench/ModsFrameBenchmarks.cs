@@ -1,67 +1,90 @@
 using BenchmarkDotNet.Attributes;
-using Gyre.Engine;
-using Gyre.Platform;
+using Gyre.Engine.Physics;
 
 namespace Gyre.Bench;
 
 /// <summary>
 /// One frame of a game in play with every mod running at once on a six-wall ring: the walls stretched, slid,
 /// pushed, shaken, swung and one hidden, spikes fading in on every wall, the time scale changed, the controls
-/// inverted, the ring turning by itself, two balls. Each iteration plays a fresh game whose mods last longer than
-/// it, so that every measured frame has them all; triggering them (which builds their timers) is not measured.
+/// inverted, the ring turning by itself, two balls. Spikes end a ball's life at its first touch, and with walls
+/// moving over the ring both balls soon meet one, so the spikes are blunted (their tag changed): they take part
+/// in the physics, tweens and picture as before, but the balls bounce off them and stay in play. Against it, one frame of a bare simulation world holding
+/// copies of that game's bodies (<see cref="BarePhysics"/>). Each iteration plays a fresh game whose mods last
+/// longer than it, so that every measured frame has them all; triggering them (which builds their timers) is not
+/// measured.
 /// </summary>
 [MemoryDiagnoser]
 [InvocationCount(1200)]
 public class ModsFrameBenchmarks
 {
-    private const float Frame = 1f / 60f;
+    private const int Walls = 6;
+    private const int Balls = 2;
 
-    // Longer than any iteration: the spikes rise only after three quarters of it, so no ball dies of them.
+    // Longer than any iteration.
     private const float ModDuration = 10_000f;
 
-    private readonly string dataFolder = Path.Combine(Path.GetTempPath(), $"gyre-bench-{Guid.NewGuid():N}");
-    private World world = null!;
+    private GamePlay game = null!;
+    private BarePhysics bare = null!;
+    private List<ModBase> timed = null!;
 
     [IterationSetup]
     public void StartGameWithEveryMod()
     {
-        world = new World(seed: 5);
-        var data = new GameData();
         var tuning = new GameTuning { AllModsUnlocked = true, ModsQuietStart = 1_000_000f };
-        GameScenes.Register(world, data, tuning, DesktopPlatform.Open(dataFolder, _ => { }));
-        GameScenes.LoadGameWithoutMenus(world);
-        world.Advance(1.5f);
-        world.FindObjectOfType<AutoPlayer>(includeInactive: true)!.Enabled = true;
-        world.FindObjectOfType<EndlessLevel>()!.StartLevelWithNumber((int)BaseLevel.LevelNumber.Hexa);
-        world.Advance(3f);
+        game = new GamePlay(seed: 5, BaseLevel.LevelNumber.Hexa, tuning);
+        game.Play(3f);
 
         var mods = new List<ModBase>();
-        world.FindObjectsOfType(mods, includeInactive: true);
+        game.World.FindObjectsOfType(mods, includeInactive: true);
         foreach (var mod in mods)
         {
             mod.effectDuration = ModDuration;
         }
 
+        var colliders = new List<Collider2D>();
+        game.World.FindObjectsOfType(colliders, includeInactive: true);
+        foreach (var spike in colliders.Where(c => c.CompareTag(Ball.SpikeTag)))
+        {
+            spike.GameObject.Tag = "Blunt spike";
+        }
+
+        var data = game.Data;
         foreach (var mod in data.Mods.Negative.Concat(data.Mods.Positive).Concat(data.Mods.Neutral))
         {
             mod.Event.Raise();
         }
 
-        world.Advance(2f);
+        // Some mods act once (an extra ball, the walls' colours); the others run on a timer, which must last.
+        game.Play(GamePlay.Frame);
+        timed = mods.Where(m => game.World.Tweens.IsTweening(m.idOfTimer)).ToList();
+        game.Play(2f);
+        Check();
+        bare = new BarePhysics(game.World, game.Centre, game.EscapeRadius);
     }
 
     [IterationCleanup]
-    public void EndGame() => world.Dispose();
-
-    [GlobalCleanup]
-    public void Cleanup()
+    public void EndGame()
     {
-        if (Directory.Exists(dataFolder))
-        {
-            Directory.Delete(dataFolder, recursive: true);
-        }
+        // The last frame of the iteration still has the scene of the benchmark's name, so every frame had it.
+        Check();
+        game.Dispose();
     }
 
+    [Benchmark(Baseline = true)]
+    public void Bare_step() => bare.Frame();
+
     [Benchmark]
-    public void Game_frame_with_every_mod() => world.Step(Frame);
+    public void Game_frame_with_every_mod() => game.Step();
+
+    private void Check()
+    {
+        game.Check(Walls - 1, Balls);
+        foreach (var mod in timed)
+        {
+            if (!game.World.Tweens.IsTweening(mod.idOfTimer))
+            {
+                throw new InvalidOperationException($"The mod {mod.GetType().Name} is not running.");
+            }
+        }
+    }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Gyre.Engine;
 using Gyre.Engine.Physics;
+using nkast.Aether.Physics2D;
 using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
 using AetherVector2 = nkast.Aether.Physics2D.Common.Vector2;
@@ -13,8 +14,11 @@ namespace Gyre.Bench;
 /// <summary>
 /// One frame of a ball bouncing inside a turning ring of six kinematic walls: through the engine (a world frame
 /// with the ring turned by a component and the bounce done in the ball's contact handler), and the same bodies
-/// in a bare simulation world turned and bounced by hand. At the slower speed the ball moves less than its
-/// radius per step; at the faster one every approach to a wall needs continuous collision.
+/// in a bare simulation world turned and bounced by hand. The bare world is set as the engine sets its own: the
+/// engine's solver iterations, walls that never sleep and skip continuous collision, the colliders' default
+/// friction, and continuous collision for the ball only in steps that move it at least its radius. At the slower
+/// speed the ball moves less than its radius per step; at the faster one every approach to a wall needs
+/// continuous collision.
 /// </summary>
 [MemoryDiagnoser]
 public class PhysicsBenchmarks
@@ -23,6 +27,9 @@ public class PhysicsBenchmarks
     private const float RingDistance = 4f;
     private const float TurnDegreesPerSecond = 90f;
     private const float BallRadius = 0.25f;
+
+    // The engine's default for every collider.
+    private const float Friction = 0.4f;
 
     /// <summary>Beyond the ring's corners. A fast ball squeezed in a turning corner escapes about once in four
     /// million frames, in the bare world too; it is put back so that every frame measures the same scene.</summary>
@@ -49,6 +56,13 @@ public class PhysicsBenchmarks
         {
             world.Step(Step);
             BareFrame();
+        }
+
+        var engineBodies = world.Physics.Simulation.BodyList;
+        if (engineBodies.Count != bare.BodyList.Count || engineBodies.Any(b => b.SleepingAllowed)
+            || bare.BodyList.Any(b => b.SleepingAllowed || b.FixtureList.Any(f => f.Friction != Friction)))
+        {
+            throw new InvalidOperationException("The bare world does not hold the engine world's bodies as the engine sets them.");
         }
     }
 
@@ -92,21 +106,24 @@ public class PhysicsBenchmarks
         for (var i = 0; i < 6; i++)
         {
             bareWalls[i] = bare.CreateBody(AetherVector2.Zero, 0f, BodyType.Kinematic);
-            bareWalls[i].CreateRectangle(WallLength, 0.2f, 0f, AetherVector2.Zero);
+            bareWalls[i].CreateRectangle(WallLength, 0.2f, 0f, AetherVector2.Zero).Friction = Friction;
+            bareWalls[i].SleepingAllowed = false;
+            bareWalls[i].IgnoreCCD = true;
         }
 
         bareBall = bare.CreateBody(AetherVector2.Zero, 0f, BodyType.Dynamic);
-        bareBall.CreateCircle(BallRadius, 0f);
+        bareBall.CreateCircle(BallRadius, 0f).Friction = Friction;
         bareBall.IsBullet = true;
         bareBall.SleepingAllowed = false;
+        bareBall.Mass = 1f;
         bareBall.LinearVelocity = new AetherVector2(StartVelocity.X, StartVelocity.Y);
         bare.ContactManager.BeginContact = OnBareContact;
         iterations = new SolverIterations
         {
-            VelocityIterations = 8,
-            PositionIterations = 3,
-            TOIVelocityIterations = 20,
-            TOIPositionIterations = 20,
+            VelocityIterations = Settings.VelocityIterations,
+            PositionIterations = Settings.PositionIterations,
+            TOIVelocityIterations = Settings.TOIVelocityIterations,
+            TOIPositionIterations = Settings.TOIPositionIterations,
             AutoClearForces = true,
         };
     }
@@ -120,6 +137,7 @@ public class PhysicsBenchmarks
             bareWalls[i].SetTransform(new AetherVector2(position.X, position.Y), angle * (MathF.PI / 180f));
         }
 
+        bareBall.IgnoreCCD = bareBall.LinearVelocity.Length() * Step < BallRadius;
         bare.Step(Step, ref iterations);
         if (bareBall.Position.Length() > EscapeDistance)
         {
@@ -158,13 +176,13 @@ public class PhysicsBenchmarks
         return (new Vector2(MathF.Cos(radians), MathF.Sin(radians)) * RingDistance, angle + 90f);
     }
 
-    private sealed class Turner : Component
+    private sealed class Turner : Component, IUpdatable
     {
-        protected override void Update() => Transform.Rotate(new Vector3(0f, 0f, TurnDegreesPerSecond * World.Time.DeltaTime));
+        void IUpdatable.Update() => Transform.Rotate(new Vector3(0f, 0f, TurnDegreesPerSecond * World.Time.DeltaTime));
     }
 
     /// <summary>Mirrors the ball off every wall it meets, keeping its speed.</summary>
-    private sealed class Bouncer : Component
+    private sealed class Bouncer : Component, IUpdatable
     {
         private Rigidbody2D body = null!;
 
@@ -172,7 +190,7 @@ public class PhysicsBenchmarks
 
         protected override void Awake() => body = GameObject.GetComponent<Rigidbody2D>()!;
 
-        protected override void Update()
+        void IUpdatable.Update()
         {
             if (Transform.Position.Length() > EscapeDistance)
             {
@@ -180,7 +198,7 @@ public class PhysicsBenchmarks
             }
         }
 
-        protected override void OnCollisionEnter2D(Collision2D collision)
+        protected internal override void OnCollisionEnter2D(Collision2D collision)
         {
             var normal = collision.GetContact(0).Normal;
             var bounced = Vector2.Reflect(-collision.RelativeVelocity, normal);

@@ -28,9 +28,9 @@ public class WorldFrameBenchmarks
     [Benchmark]
     public void Frame_with_200_updating_objects() => world.Step(1f / 60f);
 
-    private sealed class Mover : Component
+    private sealed class Mover : Component, IUpdatable
     {
-        protected override void Update() =>
+        void IUpdatable.Update() =>
             Transform.LocalPosition += new Vector3(World.Time.DeltaTime, 0f, 0f);
     }
 }

@@ -11,7 +11,7 @@ namespace Gyre.Engine;
 /// <see cref="OnDisable"/> whenever it stops being so, and before <see cref="OnDestroy"/>;</item>
 /// <item><see cref="Start"/> once, in the first frame phase after the first OnEnable (a component disabled
 /// before that phase starts when it is next enabled);</item>
-/// <item><see cref="FixedUpdate"/> in every fixed step and <see cref="Update"/> every frame, from the frame
+/// <item><see cref="IFixedUpdatable.FixedUpdate"/> in every fixed step and <see cref="IUpdatable.Update"/> every frame, from the frame
 /// after Start ran or the same frame when Start ran in it;</item>
 /// <item>collision and trigger enter and exit after each fixed step's physics, to enabled components of active
 /// objects (see <see cref="Physics2DWorld"/>);</item>
@@ -19,7 +19,8 @@ namespace Gyre.Engine;
 /// <item><see cref="OnBecameVisible"/> and <see cref="OnBecameInvisible"/> to the enabled components of an
 /// object whose renderer entered or left the main camera's view, after the frame's tweens.</item>
 /// </list>
-/// See <see cref="World.Step"/> for the order within a frame.
+/// See <see cref="World.Step"/> for the order within a frame. Only components that implement
+/// <see cref="IFixedUpdatable"/> or <see cref="IUpdatable"/> get those two calls.
 /// </summary>
 public abstract class Component
 {
@@ -70,8 +71,17 @@ public abstract class Component
 
     internal bool IsQueuedForStart { get; set; }
 
-    /// <summary>Slot in the world's list of live components, or -1.</summary>
-    internal int LiveIndex { get; set; } = -1;
+    /// <summary>This component as the world calls it every frame, or null when it does not update.</summary>
+    internal IUpdatable? Updatable { get; private set; }
+
+    /// <summary>This component as the world calls it in fixed steps, or null when it does not take part.</summary>
+    internal IFixedUpdatable? FixedUpdatable { get; private set; }
+
+    /// <summary>Slot in the world's list of live updating components, or -1.</summary>
+    internal int UpdateSlot { get; set; } = -1;
+
+    /// <summary>Slot in the world's list of live fixed-updating components, or -1.</summary>
+    internal int FixedUpdateSlot { get; set; } = -1;
 
     protected virtual void Awake()
     {
@@ -82,14 +92,6 @@ public abstract class Component
     }
 
     protected virtual void Start()
-    {
-    }
-
-    protected virtual void FixedUpdate()
-    {
-    }
-
-    protected virtual void Update()
     {
     }
 
@@ -150,6 +152,8 @@ public abstract class Component
     {
         GameObject = owner;
         InstanceId = instanceId;
+        Updatable = this as IUpdatable;
+        FixedUpdatable = this as IFixedUpdatable;
     }
 
     /// <summary>Brings the component up to date with an object that is active in the hierarchy.</summary>
@@ -195,10 +199,6 @@ public abstract class Component
         IsStarted = true;
         Start();
     }
-
-    internal void RunFixedUpdate() => FixedUpdate();
-
-    internal void RunUpdate() => Update();
 
     /// <summary>Called by the world at the moment of destruction, after <see cref="Deactivate"/>.</summary>
     internal void RunDestroy()

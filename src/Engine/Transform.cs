@@ -10,7 +10,19 @@ namespace Gyre.Engine;
 public sealed class Transform
 {
     private readonly List<Transform> children = [];
+    private Vector3 localPosition;
+    private Vector3 localEulerAngles;
     private Vector3 localScale = Vector3.One;
+
+    // World values, computed on the first read after a change here or above. A dirty transform has only dirty
+    // descendants, since a transform can only be brought up to date after its parent.
+    private bool worldDirty = true;
+    private bool localMatrixDirty = true;
+    private Matrix3x2 localMatrix;
+    private Matrix3x2 localToWorld;
+    private Vector3 position;
+    private Vector3 eulerAngles;
+    private Vector3 lossyScale;
 
     internal Transform(GameObject gameObject) => GameObject = gameObject;
 
@@ -26,44 +38,101 @@ public sealed class Transform
 
     public int SiblingIndex => Parent?.children.IndexOf(this) ?? GameObject.Scene.IndexOfRoot(GameObject);
 
-    public Vector3 LocalPosition { get; set; }
+    /// <summary>Changes whenever a world value of this transform may have changed: a local value here or above
+    /// was set, or the transform or a parent moved to another parent.</summary>
+    internal int WorldVersion { get; private set; }
+
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set
+        {
+            localPosition = value;
+            localMatrixDirty = true;
+            MarkWorldDirty();
+        }
+    }
 
     /// <summary>Local rotation in degrees; z turns the object in the picture. Values are kept as set, not wrapped.</summary>
-    public Vector3 LocalEulerAngles { get; set; }
+    public Vector3 LocalEulerAngles
+    {
+        get => localEulerAngles;
+        set
+        {
+            localEulerAngles = value;
+            localMatrixDirty = true;
+            MarkWorldDirty();
+        }
+    }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set => localScale = value;
+        set
+        {
+            localScale = value;
+            localMatrixDirty = true;
+            MarkWorldDirty();
+        }
     }
 
     /// <summary>Maps local 2D points to the parent's space: scale, then turn, then move.</summary>
-    public Matrix3x2 LocalMatrix =>
-        Matrix3x2.CreateScale(localScale.X, localScale.Y)
-        * Matrix3x2.CreateRotation(DegreesToRadians(LocalEulerAngles.Z))
-        * Matrix3x2.CreateTranslation(LocalPosition.X, LocalPosition.Y);
+    public Matrix3x2 LocalMatrix
+    {
+        get
+        {
+            if (localMatrixDirty)
+            {
+                localMatrix = Matrix3x2.CreateScale(localScale.X, localScale.Y)
+                    * Matrix3x2.CreateRotation(DegreesToRadians(localEulerAngles.Z))
+                    * Matrix3x2.CreateTranslation(localPosition.X, localPosition.Y);
+                localMatrixDirty = false;
+            }
+
+            return localMatrix;
+        }
+    }
 
     /// <summary>Maps local 2D points to world space through the whole parent chain.</summary>
-    public Matrix3x2 LocalToWorldMatrix => Parent is null ? LocalMatrix : LocalMatrix * Parent.LocalToWorldMatrix;
+    public Matrix3x2 LocalToWorldMatrix
+    {
+        get
+        {
+            UpdateWorld();
+            return localToWorld;
+        }
+    }
 
     public Vector3 Position
     {
-        get => Parent is null ? LocalPosition : Parent.TransformPoint(LocalPosition);
+        get
+        {
+            UpdateWorld();
+            return position;
+        }
         set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
     }
 
     /// <summary>World rotation in degrees: the sum of the angles along the parent chain.</summary>
     public Vector3 EulerAngles
     {
-        get => Parent is null ? LocalEulerAngles : Parent.EulerAngles + LocalEulerAngles;
+        get
+        {
+            UpdateWorld();
+            return eulerAngles;
+        }
         set => LocalEulerAngles = Parent is null ? value : value - Parent.EulerAngles;
     }
 
     /// <summary>World scale as the product of the scales along the parent chain (exact unless a parent is skewed).</summary>
     public Vector3 LossyScale
     {
-        get => Parent is null ? localScale : Parent.LossyScale * localScale;
-        set => localScale = Parent is null ? value : SafeDivide(value, Parent.LossyScale);
+        get
+        {
+            UpdateWorld();
+            return lossyScale;
+        }
+        set => LocalScale = Parent is null ? value : SafeDivide(value, Parent.LossyScale);
     }
 
     /// <summary>The object's x axis in world space, of unit length.</summary>
@@ -91,7 +160,7 @@ public sealed class Transform
     }
 
     /// <summary>Turns the object by the given degrees in its own space.</summary>
-    public void Rotate(Vector3 eulerDegrees) => LocalEulerAngles += eulerDegrees;
+    public void Rotate(Vector3 eulerDegrees) => LocalEulerAngles = localEulerAngles + eulerDegrees;
 
     /// <summary>Moves the object under a new parent (or to the scene's roots). With worldPositionStays the world
     /// position, rotation and scale are kept; otherwise the local values are.</summary>
@@ -121,6 +190,7 @@ public sealed class Transform
         }
 
         Parent = parent;
+        MarkWorldDirty();
         if (parent is null)
         {
             GameObject.Scene.AddRoot(GameObject);
@@ -161,15 +231,63 @@ public sealed class Transform
     {
         Parent?.children.Remove(this);
         Parent = null;
+        MarkWorldDirty();
     }
 
     internal static float DegreesToRadians(float degrees) => degrees * (MathF.PI / 180f);
 
+    /// <summary>The world z of a local depth: the z of this transform's place plus the depth scaled along the
+    /// chain.</summary>
     private float WorldZ(float localZ)
     {
-        var scaleZ = LossyScale.Z;
-        var baseZ = Parent is null ? LocalPosition.Z : Parent.WorldZ(LocalPosition.Z);
-        return baseZ + localZ * scaleZ;
+        UpdateWorld();
+        return position.Z + localZ * lossyScale.Z;
+    }
+
+    /// <summary>Marks this transform and everything below it as moved; an already dirty subtree is left alone.</summary>
+    private void MarkWorldDirty()
+    {
+        if (worldDirty)
+        {
+            return;
+        }
+
+        worldDirty = true;
+        WorldVersion++;
+        for (var i = 0; i < children.Count; i++)
+        {
+            children[i].MarkWorldDirty();
+        }
+    }
+
+    /// <summary>Recomputes the world values from the parent's: the parent's matrix applied to the local place, the
+    /// parent's depth plus the local one scaled, angles added and scales multiplied.</summary>
+    private void UpdateWorld()
+    {
+        if (!worldDirty)
+        {
+            return;
+        }
+
+        if (Parent is null)
+        {
+            localToWorld = LocalMatrix;
+            position = localPosition;
+            eulerAngles = localEulerAngles;
+            lossyScale = localScale;
+        }
+        else
+        {
+            var parent = Parent;
+            parent.UpdateWorld();
+            localToWorld = LocalMatrix * parent.localToWorld;
+            var place = Vector2.Transform(new Vector2(localPosition.X, localPosition.Y), parent.localToWorld);
+            position = new Vector3(place.X, place.Y, parent.position.Z + localPosition.Z * parent.lossyScale.Z);
+            eulerAngles = parent.eulerAngles + localEulerAngles;
+            lossyScale = parent.lossyScale * localScale;
+        }
+
+        worldDirty = false;
     }
 
     private Vector3 Direction(float x, float y)

@@ -18,9 +18,9 @@ namespace Gyre.Engine;
 /// <see cref="FrameClock"/> wall clock moves by as much) and the frame's active input device is chosen;</item>
 /// <item>scene loads and unloads asked for since the last frame; new scenes' objects wake;</item>
 /// <item>pending Start calls, including those of components enabled by another Start;</item>
-/// <item>as many fixed steps as scaled time allows, each calling FixedUpdate on the live components, then
+/// <item>as many fixed steps as scaled time allows, each calling FixedUpdate on the live <see cref="IFixedUpdatable"/> components, then
 /// stepping the physics and delivering its contacts (<see cref="Physics2DWorld"/>);</item>
-/// <item>Update on every live component that had its Start;</item>
+/// <item>Update on every live <see cref="IUpdatable"/> component that had its Start;</item>
 /// <item>tweens on scaled time, then tweens on unscaled time;</item>
 /// <item>visibility: objects whose renderers left or entered the main camera's view are told so;</item>
 /// <item>destruction of the objects and components destroyed during the frame.</item>
@@ -33,12 +33,12 @@ public sealed class World : IDisposable
     /// <summary>The frame length <see cref="Advance"/> uses unless told otherwise.</summary>
     public const float DefaultFrameDuration = 1f / 60f;
 
-    private readonly List<Component?> live = [];
+    private readonly TickList updates = new(fixedStep: false);
+    private readonly TickList fixedUpdates = new(fixedStep: true);
     private readonly List<Component> startQueue = [];
     private readonly List<GameObject> objectsToDestroy = [];
     private readonly List<Component> componentsToDestroy = [];
     private readonly List<Component> broadcastTargets = [];
-    private bool liveHasGaps;
     private int lastInstanceId;
     private float fixedAccumulator;
 
@@ -215,8 +215,16 @@ public sealed class World : IDisposable
 
     internal void AddLive(Component component)
     {
-        component.LiveIndex = live.Count;
-        live.Add(component);
+        if (component.Updatable is not null)
+        {
+            updates.Add(component);
+        }
+
+        if (component.FixedUpdatable is not null)
+        {
+            fixedUpdates.Add(component);
+        }
+
         if (!component.IsStarted && !component.IsQueuedForStart)
         {
             component.IsQueuedForStart = true;
@@ -226,12 +234,8 @@ public sealed class World : IDisposable
 
     internal void RemoveLive(Component component)
     {
-        if (component.LiveIndex >= 0)
-        {
-            live[component.LiveIndex] = null;
-            component.LiveIndex = -1;
-            liveHasGaps = true;
-        }
+        updates.Remove(component);
+        fixedUpdates.Remove(component);
     }
 
     private void RunStarts()
@@ -260,13 +264,13 @@ public sealed class World : IDisposable
             while (fixedAccumulator >= step * 0.999f)
             {
                 fixedAccumulator -= step;
-                CompactLive();
-                var count = live.Count;
+                fixedUpdates.Compact();
+                var count = fixedUpdates.Count;
                 for (var i = 0; i < count; i++)
                 {
-                    if (live[i] is { IsStarted: true } component)
+                    if (fixedUpdates[i] is { IsStarted: true } component)
                     {
-                        component.RunFixedUpdate();
+                        component.FixedUpdatable!.FixedUpdate();
                     }
                 }
 
@@ -286,13 +290,13 @@ public sealed class World : IDisposable
 
     private void RunUpdates()
     {
-        CompactLive();
-        var count = live.Count;
+        updates.Compact();
+        var count = updates.Count;
         for (var i = 0; i < count; i++)
         {
-            if (live[i] is { IsStarted: true } component)
+            if (updates[i] is { IsStarted: true } component)
             {
-                component.RunUpdate();
+                component.Updatable!.Update();
             }
         }
     }
@@ -314,28 +318,8 @@ public sealed class World : IDisposable
         }
 
         objectsToDestroy.Clear();
-        CompactLive();
-    }
-
-    private void CompactLive()
-    {
-        if (!liveHasGaps)
-        {
-            return;
-        }
-
-        var write = 0;
-        for (var read = 0; read < live.Count; read++)
-        {
-            if (live[read] is { } component)
-            {
-                component.LiveIndex = write;
-                live[write++] = component;
-            }
-        }
-
-        live.RemoveRange(write, live.Count - write);
-        liveHasGaps = false;
+        updates.Compact();
+        fixedUpdates.Compact();
     }
 
     /// <summary>Calls every awoken component of the loaded scenes, as they stood when the call began.</summary>

@@ -12,6 +12,7 @@ public sealed class BoxCollider2D : Collider2D
 {
     private readonly Vector2[] corners = new Vector2[4];
     private float smallestExtent;
+    private Vector2 size = Vector2.One;
 
     public BoxCollider2D()
         : base(new PolygonShape(UnitSquare(), density: 0f))
@@ -19,7 +20,15 @@ public sealed class BoxCollider2D : Collider2D
     }
 
     /// <summary>Width and height in local units; (1, 1) by default.</summary>
-    public Vector2 Size { get; set; } = Vector2.One;
+    public Vector2 Size
+    {
+        get => size;
+        set
+        {
+            size = value;
+            MarkShapeChanged();
+        }
+    }
 
     internal override float SmallestExtent => smallestExtent;
 

@@ -9,6 +9,7 @@ public sealed class CircleCollider2D : Collider2D
 {
     private Vector2 centre;
     private float worldRadius = -1f;
+    private float radius = 0.5f;
 
     public CircleCollider2D()
         : base(new CircleShape(0.5f, density: 0f))
@@ -16,7 +17,15 @@ public sealed class CircleCollider2D : Collider2D
     }
 
     /// <summary>Radius in local units; 0.5 by default.</summary>
-    public float Radius { get; set; } = 0.5f;
+    public float Radius
+    {
+        get => radius;
+        set
+        {
+            radius = value;
+            MarkShapeChanged();
+        }
+    }
 
     /// <summary>The radius in world units, as the transform's scale makes it now.</summary>
     public float WorldRadius

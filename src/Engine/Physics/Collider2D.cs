@@ -18,6 +18,12 @@ public abstract class Collider2D : Component
     private PhysicsBody? resolvedBody;
     private PhysicsBody? ownBody;
     private int resolvedVersion = -1;
+    private Vector2 offset;
+
+    // What the shape was last refreshed from: the transforms' world versions and whether a size changed since.
+    private bool shapeChanged = true;
+    private int refreshedVersion;
+    private int refreshedBodyVersion;
 
     private protected Collider2D(Shape shape)
     {
@@ -57,7 +63,15 @@ public abstract class Collider2D : Component
     }
 
     /// <summary>Centre of the shape in the object's local space.</summary>
-    public Vector2 Offset { get; set; }
+    public Vector2 Offset
+    {
+        get => offset;
+        set
+        {
+            offset = value;
+            MarkShapeChanged();
+        }
+    }
 
     /// <summary>The rigid body the collider belongs to, or null while it stands alone or is not active.</summary>
     public Rigidbody2D? AttachedRigidbody => IsActiveAndEnabled ? ResolveBody().Rigidbody : null;
@@ -69,13 +83,23 @@ public abstract class Collider2D : Component
     /// <summary>Half the smallest width of the shape in world units, as of the last refresh.</summary>
     internal abstract float SmallestExtent { get; }
 
-    /// <summary>Brings the shape and its attachment up to date with the transforms, before a step.</summary>
+    /// <summary>Brings the shape and its attachment up to date with the transforms, before a step; a collider
+    /// attached where it belongs whose transforms and sizes have not changed is left as it is.</summary>
     internal void Synchronize(int stamp)
     {
         var body = ResolveBody();
         body.ReadPose(stamp);
+        if (AttachedBody == body && !shapeChanged && refreshedVersion == Transform.WorldVersion
+            && refreshedBodyVersion == body.Transform.WorldVersion)
+        {
+            return;
+        }
+
         var toBody = Transform.LocalToWorldMatrix * body.WorldToBody;
         var changed = RefreshShape(toBody, Transform.LossyScale, out var isValid);
+        shapeChanged = false;
+        refreshedVersion = Transform.WorldVersion;
+        refreshedBodyVersion = body.Transform.WorldVersion;
         if (!isValid)
         {
             Detach();
@@ -100,6 +124,9 @@ public abstract class Collider2D : Component
             body.Detach(this);
         }
     }
+
+    /// <summary>A size of the shape changed, so the next step refreshes it.</summary>
+    private protected void MarkShapeChanged() => shapeChanged = true;
 
     /// <summary>Recomputes the shape in body space; writes it into the fixture's shape only when it changed and is
     /// usable, so a steady collider allocates nothing. Returns whether it changed.</summary>

@@ -14,6 +14,8 @@ internal sealed class PhysicsBody
     private readonly Physics2DWorld physics;
     private readonly List<Collider2D> colliders = [];
     private int poseStamp = -1;
+    private bool hasPose;
+    private int poseVersion;
     private Vector2 position;
     private float angle;
     private bool isPlaced;
@@ -45,7 +47,7 @@ internal sealed class PhysicsBody
     /// <summary>Maps world points into the body's space, as of the last <see cref="ReadPose"/>.</summary>
     public Matrix3x2 WorldToBody { get; private set; } = Matrix3x2.Identity;
 
-    /// <summary>Reads the transform's world position and turn, once per step.</summary>
+    /// <summary>Reads the transform's world position and turn, once per step and only when they may have changed.</summary>
     public void ReadPose(int stamp)
     {
         if (poseStamp == stamp)
@@ -54,10 +56,17 @@ internal sealed class PhysicsBody
         }
 
         poseStamp = stamp;
+        if (hasPose && poseVersion == Transform.WorldVersion)
+        {
+            return;
+        }
+
         var world = Transform.Position;
         position = new Vector2(world.X, world.Y);
         angle = Transform.EulerAngles.Z;
         WorldToBody = Matrix3x2.CreateTranslation(-position) * Matrix3x2.CreateRotation(-AetherConversions.ToRadians(angle));
+        hasPose = true;
+        poseVersion = Transform.WorldVersion;
     }
 
     public void Attach(Collider2D collider)

@@ -7,7 +7,7 @@ namespace Gyre.Engine.Rendering;
 /// flying straight from the emitter with its colour blended from the start colour to the end colour over its
 /// life. The particle buffer is made once at its full capacity, so emitting and simulating allocate nothing.
 /// </summary>
-public sealed class ParticleSystem : Renderer
+public sealed class ParticleSystem : Renderer, IUpdatable
 {
     private Particle[] particles = new Particle[64];
     private float playTime;
@@ -112,7 +112,7 @@ public sealed class ParticleSystem : Renderer
         }
     }
 
-    protected override void Update()
+    void IUpdatable.Update()
     {
         var delta = UseUnscaledTime ? World.Time.UnscaledDeltaTime : World.Time.DeltaTime;
         if (IsPlaying)

@@ -9,13 +9,13 @@ namespace Gyre.Engine.UI;
 /// focus through the focusable buttons (wrapping round), Confirm clicks the focused button, and Back is the
 /// toolkit's back action. Left and Right do nothing while the current menu is still fading in. One per world is enough; the scene that has buttons makes it.
 /// </summary>
-public sealed class UiEventSystem : Component
+public sealed class UiEventSystem : Component, IUpdatable
 {
     private static readonly MenuAction[] Actions = [MenuAction.Confirm, MenuAction.Back, MenuAction.Pause, MenuAction.Left, MenuAction.Right];
 
     private UiButton? held;
 
-    protected override void Update()
+    void IUpdatable.Update()
     {
         HandlePointer();
         var menu = World.Input.Menu;

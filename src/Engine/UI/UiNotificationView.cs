@@ -5,7 +5,7 @@ namespace Gyre.Engine.UI;
 /// <see cref="DisplaySeconds"/> of unscaled time, then the element hides, and the next one comes once it has.
 /// The view must sit outside the element, which is inactive while hidden.
 /// </summary>
-public sealed class UiNotificationView : Component
+public sealed class UiNotificationView : Component, IUpdatable
 {
     public UiElement Element { get; set; } = null!;
 
@@ -16,7 +16,7 @@ public sealed class UiNotificationView : Component
     private float shownFor;
     private bool showing;
 
-    protected override void Update()
+    void IUpdatable.Update()
     {
         var notifications = World.Ui.Notifications;
         if (!showing)

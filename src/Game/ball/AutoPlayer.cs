@@ -8,7 +8,7 @@ using Gyre.Engine.Physics;
 /// direction the ring turns for its input from what it sees, so inverted controls do not fool it. Used by tests,
 /// soak runs and the menu's demo; it does nothing while disabled.
 /// </summary>
-public sealed class AutoPlayer : Component
+public sealed class AutoPlayer : Component, IUpdatable
 {
     // Beyond what is needed to arrive in time, so that it settles early rather than just in time.
     private const float Eagerness = 1.8f;
@@ -30,7 +30,7 @@ public sealed class AutoPlayer : Component
 
     protected override void OnDisable() => World.Input.Scripted.Steer(Vector2.Zero);
 
-    protected override void Update()
+    void IUpdatable.Update()
     {
         LearnTurnDirection();
         var input = ChooseInput();

@@ -9,7 +9,7 @@ using Gyre.Engine.Tweening;
 /// of wall-clock time gets a small automatic turn (the idle nudge). A physical controller taking over switches
 /// the on-screen buttons off for good.
 /// </summary>
-public sealed class RotateLevel : Component
+public sealed class RotateLevel : Component, IUpdatable
 {
     private const float DegreesPerSecondPerSensitivity = 0.5f;
     private const double IdleInput = 0.01;
@@ -67,7 +67,7 @@ public sealed class RotateLevel : Component
 
     protected override void Start() => ResetSteering();
 
-    protected override void Update()
+    void IUpdatable.Update()
     {
         var input = World.Input;
         inputDevice = input.ActiveDevice;

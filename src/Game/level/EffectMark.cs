@@ -11,7 +11,7 @@ using Gyre.Engine.Tweening;
 /// length from -0.5 to 0.5. While shown it pulses gently towards white, so that it catches the eye against walls
 /// of neighbouring hues.
 /// </summary>
-public sealed class EffectMark : Component
+public sealed class EffectMark : Component, IUpdatable
 {
     private const float FlyOffHeight = -20f;
     private const float FlyOffDuration = 3f;
@@ -77,7 +77,7 @@ public sealed class EffectMark : Component
         HideMark();
     }
 
-    protected override void Update()
+    void IUpdatable.Update()
     {
         if (!isMarkOn)
         {

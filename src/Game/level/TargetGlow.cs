@@ -6,7 +6,7 @@ using Gyre.Engine.Rendering;
 /// palette gives it. It takes the body's colour and fades with the body; it runs on unscaled time, so slow motion
 /// does not slow it.
 /// </summary>
-public sealed class TargetGlow : Component
+public sealed class TargetGlow : Component, IUpdatable
 {
     public const float Period = 1.1f;
     public const float MinAlpha = 0.18f;
@@ -19,7 +19,7 @@ public sealed class TargetGlow : Component
 
     private float phase;
 
-    protected override void Update()
+    void IUpdatable.Update()
     {
         var shown = wall.isTarget && wall.wallBody.GameObject.ActiveInHierarchy;
         halo.Enabled = shown;

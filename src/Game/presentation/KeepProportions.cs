@@ -6,11 +6,11 @@ using Gyre.Engine;
 /// such as a wall scaled by its length: the object's x scale cancels the difference between its parent's world x
 /// and y scales. It follows the parent every frame while active, since the stretch may be tweened.
 /// </summary>
-public sealed class KeepProportions : Component
+public sealed class KeepProportions : Component, IUpdatable
 {
     protected override void OnEnable() => Apply();
 
-    protected override void Update() => Apply();
+    void IUpdatable.Update() => Apply();
 
     private void Apply()
     {

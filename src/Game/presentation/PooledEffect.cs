@@ -3,7 +3,7 @@ using Gyre.Engine.Pooling;
 using Gyre.Engine.Rendering;
 
 /// <summary>A pooled particle burst: plays when spawned and goes back to its pool once its particles are gone.</summary>
-public sealed class PooledEffect : Component, IPoolListener
+public sealed class PooledEffect : Component, IPoolListener, IUpdatable
 {
     public float lifetime = 1f;
 
@@ -24,7 +24,7 @@ public sealed class PooledEffect : Component, IPoolListener
     {
     }
 
-    protected override void Update()
+    void IUpdatable.Update()
     {
         remaining -= World.Time.DeltaTime;
         if (remaining <= 0f && pool is not null)

@@ -8,7 +8,7 @@ using Gyre.Engine.Tweening;
 /// hand-over raises <see cref="splashEnded"/> and destroys this object 0.1 s of game time later. There is no
 /// time-out: without all three the splash stays.
 /// </summary>
-public sealed class SplashLoader : Component
+public sealed class SplashLoader : Component, IUpdatable
 {
     public const int GameSceneBuildIndex = 1;
     private const float UnloadDelay = 0.1f;
@@ -51,7 +51,7 @@ public sealed class SplashLoader : Component
     protected override void Start() => StartLoadingGame();
 
     // The load is polled once a frame, as the operation reports no progress between frames.
-    protected override void Update() => CheckLoading();
+    void IUpdatable.Update() => CheckLoading();
 
     private void CheckLoading()
     {

@@ -3,7 +3,7 @@ using Gyre.Engine;
 namespace Gyre.Tests.Engine;
 
 /// <summary>Writes every lifecycle call as "name.Hook" into a shared log; hooks can run an extra action.</summary>
-public sealed class Recorder : Component
+public sealed class Recorder : Component, IFixedUpdatable, IUpdatable
 {
     public List<string> Log { get; set; } = [];
 
@@ -41,9 +41,9 @@ public sealed class Recorder : Component
         OnStartDo?.Invoke(this);
     }
 
-    protected override void FixedUpdate() => Log.Add(Name + ".FixedUpdate");
+    void IFixedUpdatable.FixedUpdate() => Log.Add(Name + ".FixedUpdate");
 
-    protected override void Update()
+    void IUpdatable.Update()
     {
         Log.Add(Name + ".Update");
         OnUpdateDo?.Invoke(this);

@@ -4,11 +4,11 @@ namespace Gyre.Tests.Engine;
 
 public class TimeAndRandomTests
 {
-    private sealed class FixedCounter : Component
+    private sealed class FixedCounter : Component, IFixedUpdatable
     {
         public int Steps { get; private set; }
 
-        protected override void FixedUpdate() => Steps++;
+        void IFixedUpdatable.FixedUpdate() => Steps++;
     }
 
     [Theory]

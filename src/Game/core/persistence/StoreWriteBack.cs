@@ -10,7 +10,7 @@ using Gyre.Engine;
 /// owns only the SDK's save file, while these two stores belong to the engine and the shop package. Put it on an
 /// object that lives for the whole run, after the objects whose quit handlers store values.
 /// </summary>
-public sealed class StoreWriteBack : Component
+public sealed class StoreWriteBack : Component, IUpdatable
 {
     /// <summary>Set by the scene.</summary>
     public IPreferenceStore preferences = null!;
@@ -46,7 +46,7 @@ public sealed class StoreWriteBack : Component
         playerData.Save();
     }
 
-    protected override void Update()
+    void IUpdatable.Update()
     {
         if (isWriteRequested && (!hasWritten || wallClock.GetElapsedTime(lastWriteTimestamp).TotalSeconds >= minSecondsBetweenWrites))
         {

@@ -7,7 +7,7 @@ using Gyre.Engine.UI;
 /// tween, so that one bar serves counts of any length without building anything; a bar whose object goes
 /// inactive stops counting, fires nothing more and shows full.
 /// </summary>
-public sealed class CooldownBar : Component
+public sealed class CooldownBar : Component, IUpdatable
 {
     /// <summary>The image whose fill amount shows the time left.</summary>
     public UiImage cooldownBarImage = null!;
@@ -50,7 +50,7 @@ public sealed class CooldownBar : Component
 
     protected override void OnDisable() => KillCooldownAnimation();
 
-    protected override void Update()
+    void IUpdatable.Update()
     {
         if (!IsCounting)
         {

@@ -6,7 +6,7 @@ using Gyre.Engine;
 /// frame, so that its outcome is handled in the frame loop, where the readiness event's listeners may drive the
 /// game's components.
 /// </summary>
-public sealed class ServicesInit : Component
+public sealed class ServicesInit : Component, IUpdatable
 {
     private static ServicesInit? instance;
     private Task<ServicesDependencyStatus>? pendingCheck;
@@ -43,7 +43,7 @@ public sealed class ServicesInit : Component
         HandleFinishedCheck();
     }
 
-    protected override void Update() => HandleFinishedCheck();
+    void IUpdatable.Update() => HandleFinishedCheck();
 
     private void HandleFinishedCheck()
     {

@@ -29,6 +29,64 @@ public class ColliderTests
         Assert.Equal(blocks, PhysicsScene.Position(ball).X < 0f);
     }
 
+    /// <summary>A standing collider whose transforms stay put is not refreshed, except when its own size changes.</summary>
+    [Theory]
+    [InlineData("box size", true)]
+    [InlineData("box offset", true)]
+    [InlineData("circle radius", true)]
+    [InlineData("circle offset", true)]
+    [InlineData("nothing", false)]
+    public void A_size_or_offset_changed_after_the_first_step_is_met_in_the_next(string change, bool blocks)
+    {
+        var box = scene.World.CreateObject("box").AddComponent<BoxCollider2D>();
+        box.Size = new Vector2(0.2f, 0.5f);
+        var circle = scene.World.CreateObject("circle").AddComponent<CircleCollider2D>();
+        circle.Transform.Position = new Vector3(0f, -6f, 0f);
+        circle.Radius = 0.2f;
+        var (ball, log) = scene.Ball(new Vector2(-3f, 1.5f), new Vector2(10f, 0f));
+        var (other, otherLog) = scene.Ball(new Vector2(-3f, -4.5f), new Vector2(10f, 0f));
+        scene.World.Step(PhysicsScene.Step);
+
+        switch (change)
+        {
+            case "box size":
+                box.Size = new Vector2(0.2f, 4f);
+                break;
+            case "box offset":
+                box.Offset = new Vector2(0f, 1.5f);
+                break;
+            case "circle radius":
+                circle.Radius = 2f;
+                break;
+            case "circle offset":
+                circle.Offset = new Vector2(0f, 1.5f);
+                break;
+        }
+
+        scene.Advance(0.5f);
+
+        var hits = log.Enters.Count + otherLog.Enters.Count;
+        Assert.Equal(blocks, hits == 1);
+        Assert.Equal(blocks, PhysicsScene.Position(ball).X < 0f || PhysicsScene.Position(other).X < 0f);
+    }
+
+    [Fact]
+    public void A_standing_collider_moved_to_another_parent_is_met_where_it_is_now()
+    {
+        var from = scene.World.CreateObject("from").Transform;
+        var to = scene.World.CreateObject("to").Transform;
+        to.LocalPosition = new Vector3(0f, 3f, 0f);
+        var (wall, _) = scene.Wall(Vector2.Zero, new Vector2(0.2f, 1f), parent: from);
+        var (ball, log) = scene.Ball(new Vector2(-3f, 3f), new Vector2(10f, 0f));
+        scene.World.Step(PhysicsScene.Step);
+
+        wall.Transform.SetParent(to, worldPositionStays: false);
+        scene.Advance(0.5f);
+
+        Assert.Single(log.Enters);
+        Assert.True(PhysicsScene.Position(ball).X < 0f);
+    }
+
     [Fact]
     public void A_circle_grows_with_the_larger_of_its_x_and_y_scales()
     {

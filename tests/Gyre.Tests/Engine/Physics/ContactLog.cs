@@ -5,7 +5,7 @@ using Gyre.Engine.Physics;
 namespace Gyre.Tests.Engine.Physics;
 
 /// <summary>Copies every contact and trigger call it receives, since the collision object is reused.</summary>
-public sealed class ContactLog : Component
+public sealed class ContactLog : Component, IFixedUpdatable, IUpdatable
 {
     public List<Hit> Enters { get; } = [];
 
@@ -22,7 +22,7 @@ public sealed class ContactLog : Component
 
     public Action<Collision2D>? OnEnterDo { get; set; }
 
-    protected override void FixedUpdate()
+    void IFixedUpdatable.FixedUpdate()
     {
         if (LogsOrder)
         {
@@ -30,7 +30,7 @@ public sealed class ContactLog : Component
         }
     }
 
-    protected override void Update()
+    void IUpdatable.Update()
     {
         if (LogsOrder)
         {
