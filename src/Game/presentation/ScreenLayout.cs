@@ -11,7 +11,7 @@ using Gyre.Engine.UI;
 /// so where a ball is lost, stays the portrait picture's. Looked at every frame, laid out anew when the canvas's
 /// size changes.
 /// </summary>
-public sealed class ScreenLayout : Component
+public sealed class ScreenLayout : Component, IUpdatable
 {
     public Camera camera = null!;
 
@@ -56,7 +56,7 @@ public sealed class ScreenLayout : Component
 
     protected override void Start() => LayOut();
 
-    protected override void Update()
+    void IUpdatable.Update()
     {
         if (World.Ui.Canvas.Size != laidOutFor)
         {
