@@ -20,7 +20,7 @@ public sealed class GyreGame : Game
     private readonly TextWriter log;
     private readonly World world;
     private readonly PlatformServices services;
-    private readonly FontLibrary fonts;
+    private readonly FontOpening fonts;
     private readonly FullscreenToggle fullscreen;
     private readonly AudioOutput audio;
     private readonly DesktopInput input;
@@ -39,7 +39,10 @@ public sealed class GyreGame : Game
     // What the preferences were last told of the window.
     private (PixelRect Windowed, bool Fullscreen)? recordedWindow;
 
-    public GyreGame(HostOptions options, FontLibrary fonts, string dataFolder, string? storageProblem, QuitSignals signals, TextWriter log)
+    /// <param name="fonts">Being opened on a worker thread; waited for when the renderer is made.</param>
+    /// <param name="services">Being opened on a worker thread; waited for here, as the window's size is stored there.</param>
+    public GyreGame(
+        HostOptions options, FontOpening fonts, Task<PlatformServices> services, string dataFolder, string? storageProblem, QuitSignals signals, TextWriter log)
     {
         this.options = options;
         this.fonts = fonts;
@@ -48,8 +51,8 @@ public sealed class GyreGame : Game
 
         HasAudio = AudioStartup.TryInitialize(log);
         world = new World(options.Seed ?? Random.Shared.Next());
-        services = DesktopPlatform.Open(dataFolder, message => log.WriteLine($"gyre: {message}"));
-        services.StorageProblem = storageProblem;
+        this.services = services.GetAwaiter().GetResult();
+        this.services.StorageProblem = storageProblem;
         screenshotFolder = Path.Combine(dataFolder, ScreenshotFolderName);
         log.WriteLine($"gyre: data folder {dataFolder}");
 
@@ -58,7 +61,7 @@ public sealed class GyreGame : Game
         var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
         var screens = SdlDisplays.All(new PixelRect(0, 0, display.Width, display.Height));
         var defaultSize = PictureLayout.InitialWindowSize(PictureLayout.DesignWidth, PictureLayout.DesignHeight, display.Width, display.Height);
-        opening = StoredWindow.Read(services.Preferences, screens, defaultSize, message => log.WriteLine($"gyre: {message}"));
+        opening = StoredWindow.Read(this.services.Preferences, screens, defaultSize, message => log.WriteLine($"gyre: {message}"));
         rememberFullscreen = opening.Fullscreen;
         var graphics = new GraphicsDeviceManager(this)
         {
@@ -79,7 +82,7 @@ public sealed class GyreGame : Game
 
         audio = AudioOutput.Create(HasAudio, log);
         input = new DesktopInput(keys, point => Renderer?.Picture.PictureFractionAt(point, Window.ClientBounds.Size));
-        GameScenes.Register(world, new GameData(), new GameTuning { AllModsUnlocked = options.AllMods }, services);
+        GameScenes.Register(world, new GameData(), new GameTuning { AllModsUnlocked = options.AllMods }, this.services);
         world.Scenes.LoadSceneAsync(GameScenes.StartIndex);
     }
 
@@ -117,7 +120,12 @@ public sealed class GyreGame : Game
     protected override void LoadContent()
     {
         base.LoadContent();
-        Renderer = new GameRenderer(GraphicsDevice, fonts);
+        if (!fonts.TryGet(out var library, out var problem))
+        {
+            throw new InvalidOperationException($"the game started without its fonts: {problem}");
+        }
+
+        Renderer = new GameRenderer(GraphicsDevice, library);
         if (Renderer.Picture.MultiSampleCount < PictureTarget.MultiSamples)
         {
             log.WriteLine($"gyre: the picture has {Renderer.Picture.MultiSampleCount} samples per pixel, not {PictureTarget.MultiSamples}; shapes keep their smoothed edges");
@@ -158,6 +166,15 @@ public sealed class GyreGame : Game
         world.Ui.Canvas.SetPictureSize(picture.PictureWidth, picture.PictureHeight);
 
         screenshotAsked |= IsActive && keys.WasPressed((int)Keys.F12);
+
+        // MonoGame updates once before the window first shows. The world steps once a drawn frame, so the first
+        // frame shows the splash alone and the game scene that the splash asks for is built behind it afterwards.
+        if (framesDrawn == 0 && world.Time.FrameCount > 0)
+        {
+            base.Update(gameTime);
+            return;
+        }
+
         var delta = (float)gameTime.ElapsedGameTime.TotalSeconds;
         input.Update(world.Input, IsActive);
         keys.EndFrame();
