@@ -20,7 +20,7 @@ public sealed class GyreGame : Game
     private readonly TextWriter log;
     private readonly World world;
     private readonly PlatformServices services;
-    private readonly FontOpening fonts;
+    private readonly HostStartup startup;
     private readonly FullscreenToggle fullscreen;
     private readonly AudioOutput audio;
     private readonly DesktopInput input;
@@ -39,20 +39,18 @@ public sealed class GyreGame : Game
     // What the preferences were last told of the window.
     private (PixelRect Windowed, bool Fullscreen)? recordedWindow;
 
-    /// <param name="fonts">Being opened on a worker thread; waited for when the renderer is made.</param>
-    /// <param name="services">Being opened on a worker thread; waited for here, as the window's size is stored there.</param>
-    public GyreGame(
-        HostOptions options, FontOpening fonts, Task<PlatformServices> services, string dataFolder, string? storageProblem, QuitSignals signals, TextWriter log)
+    /// <param name="startup">The fonts, stores and audio device being opened on worker threads; each is waited for
+    /// where it is first needed.</param>
+    public GyreGame(HostOptions options, HostStartup startup, string dataFolder, string? storageProblem, QuitSignals signals, TextWriter log)
     {
         this.options = options;
-        this.fonts = fonts;
+        this.startup = startup;
         this.signals = signals;
         this.log = log;
 
-        HasAudio = AudioStartup.TryInitialize(log);
         world = new World(options.Seed ?? Random.Shared.Next());
-        this.services = services.GetAwaiter().GetResult();
-        this.services.StorageProblem = storageProblem;
+        services = startup.Services;
+        services.StorageProblem = storageProblem;
         screenshotFolder = Path.Combine(dataFolder, ScreenshotFolderName);
         log.WriteLine($"gyre: data folder {dataFolder}");
 
@@ -61,7 +59,7 @@ public sealed class GyreGame : Game
         var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
         var screens = SdlDisplays.All(new PixelRect(0, 0, display.Width, display.Height));
         var defaultSize = PictureLayout.InitialWindowSize(PictureLayout.DesignWidth, PictureLayout.DesignHeight, display.Width, display.Height);
-        opening = StoredWindow.Read(this.services.Preferences, screens, defaultSize, message => log.WriteLine($"gyre: {message}"));
+        opening = StoredWindow.Read(services.Preferences, screens, defaultSize, message => log.WriteLine($"gyre: {message}"));
         rememberFullscreen = opening.Fullscreen;
         var graphics = new GraphicsDeviceManager(this)
         {
@@ -80,9 +78,10 @@ public sealed class GyreGame : Game
         Window.Title = "Gyre";
         Window.AllowUserResizing = true;
 
+        HasAudio = startup.HasAudioDevice;
         audio = AudioOutput.Create(HasAudio, log);
         input = new DesktopInput(keys, point => Renderer?.Picture.PictureFractionAt(point, Window.ClientBounds.Size));
-        GameScenes.Register(world, new GameData(), new GameTuning { AllModsUnlocked = options.AllMods }, this.services);
+        GameScenes.Register(world, new GameData(), new GameTuning { AllModsUnlocked = options.AllMods }, services);
         world.Scenes.LoadSceneAsync(GameScenes.StartIndex);
     }
 
@@ -120,12 +119,12 @@ public sealed class GyreGame : Game
     protected override void LoadContent()
     {
         base.LoadContent();
-        if (!fonts.TryGet(out var library, out var problem))
+        if (!startup.Fonts.TryGet(out var fonts, out var problem))
         {
             throw new InvalidOperationException($"the game started without its fonts: {problem}");
         }
 
-        Renderer = new GameRenderer(GraphicsDevice, library);
+        Renderer = new GameRenderer(GraphicsDevice, fonts);
         if (Renderer.Picture.MultiSampleCount < PictureTarget.MultiSamples)
         {
             log.WriteLine($"gyre: the picture has {Renderer.Picture.MultiSampleCount} samples per pixel, not {PictureTarget.MultiSamples}; shapes keep their smoothed edges");
@@ -242,7 +241,7 @@ public sealed class GyreGame : Game
             world.Dispose();
             Renderer?.Dispose();
             audio.Dispose();
-            fonts.Dispose();
+            startup.Dispose();
         }
 
         base.Dispose(disposing);

@@ -1,4 +1,3 @@
-using Gyre.Desktop.Rendering;
 using Gyre.Engine;
 using Gyre.Platform;
 using Microsoft.Xna.Framework.Graphics;
@@ -51,12 +50,10 @@ public static class Program
             return RunHeadless(options, dataFolder, storageProblem, signals);
         }
 
-        // The fonts and the stores are opened on worker threads while the window library starts and the window is
-        // made; a machine without a usable font is told so before the window shows.
-        var fonts = FontOpening.Start(options.FontPath);
-        var services = Task.Run(() => DesktopPlatform.Open(dataFolder, message => Console.Error.WriteLine($"gyre: {message}")));
-        using var game = new GyreGame(options, fonts, services, dataFolder, storageProblem, signals, Console.Error);
-        var hasFonts = fonts.TryGet(out _, out var fontMessage);
+        // A machine without a usable font is told so before the window shows.
+        var startup = HostStartup.Begin(options.FontPath, dataFolder, Console.Error);
+        using var game = new GyreGame(options, startup, dataFolder, storageProblem, signals, Console.Error);
+        var hasFonts = startup.Fonts.TryGet(out _, out var fontMessage);
         Console.Error.WriteLine($"gyre: {fontMessage}");
         if (!hasFonts)
         {

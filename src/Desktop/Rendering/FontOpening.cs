@@ -25,7 +25,7 @@ public sealed class FontOpening : IDisposable
 
     public void Dispose()
     {
-        // The fonts belong to whoever took them only once the work is done; unfinished work is left to end alone.
+        // Fonts still being opened when the game ends early are left to the process's exit.
         if (work.IsCompletedSuccessfully)
         {
             work.Result.Fonts?.Dispose();
