@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Gyre.Engine;
 using Gyre.Engine.Audio;
 using Gyre.Platform.Audio;
@@ -8,10 +7,11 @@ namespace Gyre.Desktop;
 
 /// <summary>
 /// The world's sounds on the audio device. The clips are synthesised on a worker thread as the game starts (the
-/// music takes a moment) and become sound effects on the main thread once ready; a loop asked for before its clip
-/// is ready starts as soon as it is, a one-shot that early is dropped. Every frame, after the world's step, the
-/// requests of its sources become plays and stops of pooled voices, and the voices follow their source's volume
-/// times its mixer group's gain. Nothing is allocated once the clips are in.
+/// music takes a moment) and become sound effects on the main thread once ready; a sound asked for before its clip
+/// is ready has it made or waited for at once (see <see cref="SynthesisedClips"/>), so it plays in the frame it was asked
+/// for. Every frame, after the world's step, the requests of its sources become plays and stops of pooled voices,
+/// and the voices follow their source's volume times its mixer group's gain. Nothing is allocated once the clips
+/// are in.
 /// </summary>
 public sealed class DesktopAudio : AudioOutput
 {
@@ -21,18 +21,14 @@ public sealed class DesktopAudio : AudioOutput
     /// <summary>Voices made per clip: overlapping wall hits, or the music and one more.</summary>
     private const int VoicesPerClip = 4;
 
-    private const int MaxWaitingLoops = 8;
-
     private readonly TextWriter log;
-    private readonly IReadOnlyList<AudioClip> clips;
+    private readonly SynthesisedClips sounds;
     private readonly Dictionary<string, int> clipIndices = new(StringComparer.Ordinal);
-    private readonly byte[]?[] renderedPcm;
+    private readonly bool[] adopted;
     private readonly SoundEffect?[] effects;
     private readonly AudioVoice[]?[] voices;
     private readonly List<AudioVoice> allVoices;
     private readonly float[] pitchVariations;
-    private readonly AudioSource?[] waitingLoops = new AudioSource?[MaxWaitingLoops];
-    private readonly int[] waitingLoopClips = new int[MaxWaitingLoops];
     private readonly HashSet<string> reportedUnknownClips = new(StringComparer.Ordinal);
     private int adoptedCount;
     private long startCount;
@@ -41,19 +37,19 @@ public sealed class DesktopAudio : AudioOutput
     public DesktopAudio(TextWriter log)
     {
         this.log = log;
-        clips = GameSounds.All;
-        renderedPcm = new byte[]?[clips.Count];
-        effects = new SoundEffect?[clips.Count];
-        voices = new AudioVoice[]?[clips.Count];
-        allVoices = new List<AudioVoice>(clips.Count * VoicesPerClip);
-        pitchVariations = new float[clips.Count];
-        for (var i = 0; i < clips.Count; i++)
+        sounds = new SynthesisedClips(GameSounds.All);
+        adopted = new bool[sounds.Count];
+        effects = new SoundEffect?[sounds.Count];
+        voices = new AudioVoice[]?[sounds.Count];
+        allVoices = new List<AudioVoice>(sounds.Count * VoicesPerClip);
+        pitchVariations = new float[sounds.Count];
+        for (var i = 0; i < sounds.Count; i++)
         {
-            clipIndices[clips[i].Name] = i;
-            pitchVariations[i] = GameSounds.PitchVariationOf(clips[i]);
+            clipIndices[sounds.ClipAt(i).Name] = i;
+            pitchVariations[i] = GameSounds.PitchVariationOf(sounds.ClipAt(i));
         }
 
-        _ = Task.Run(RenderAll);
+        _ = sounds.RenderInBackground();
     }
 
     public override void Update(World world)
@@ -64,9 +60,9 @@ public sealed class DesktopAudio : AudioOutput
         }
 
         var audio = world.Audio;
-        if (adoptedCount < clips.Count)
+        if (adoptedCount < sounds.Count)
         {
-            AdoptRenderedClips(audio.Mixer);
+            AdoptReadyClips();
         }
 
         FreeEndedVoices();
@@ -80,7 +76,6 @@ public sealed class DesktopAudio : AudioOutput
 
     public override void StopAll()
     {
-        Array.Clear(waitingLoops);
         foreach (var voice in allVoices)
         {
             voice.Stop();
@@ -113,68 +108,47 @@ public sealed class DesktopAudio : AudioOutput
         return float.IsFinite(volume) ? Math.Clamp(volume, 0f, 1f) : 0f;
     }
 
-    private void RenderAll()
+    /// <summary>Makes sound effects of the clips the worker has finished since the last frame.</summary>
+    private void AdoptReadyClips()
     {
-        for (var i = 0; i < clips.Count; i++)
+        for (var i = 0; i < sounds.Count && !silenced; i++)
         {
-            // An empty buffer marks a clip without a recipe; the main thread reports it.
-            var pcm = SoundSynth.TryRender(clips[i], out var samples)
-                ? MemoryMarshal.AsBytes(samples.AsSpan()).ToArray()
-                : [];
-            Volatile.Write(ref renderedPcm[i], pcm);
+            if (!adopted[i] && sounds.IsReady(i))
+            {
+                Adopt(i);
+            }
         }
     }
 
-    /// <summary>Makes sound effects and their voices of the clips rendered since the last frame, in order.</summary>
-    private void AdoptRenderedClips(AudioMixer mixer)
+    /// <summary>Makes the clip's sound effect and its voices, making or waiting for its samples first if need be.</summary>
+    private void Adopt(int index)
     {
-        while (adoptedCount < clips.Count && Volatile.Read(ref renderedPcm[adoptedCount]) is { } pcm)
+        adopted[index] = true;
+        adoptedCount++;
+        if (sounds.PcmOf(index) is not { } pcm)
         {
-            var index = adoptedCount++;
-            renderedPcm[index] = null;
-            if (pcm.Length == 0)
-            {
-                log.WriteLine($"gyre: the sound '{clips[index].Name}' cannot be made; it stays silent");
-                continue;
-            }
-
-            try
-            {
-                // PCM bytes in the machine's order, little-endian on every desktop MonoGame runs on.
-                var effect = new SoundEffect(pcm, SoundSynth.SampleRate, AudioChannels.Mono);
-                effects[index] = effect;
-                var clipVoices = new AudioVoice[VoicesPerClip];
-                for (var v = 0; v < clipVoices.Length; v++)
-                {
-                    clipVoices[v] = new AudioVoice(effect.CreateInstance());
-                }
-
-                voices[index] = clipVoices;
-                allVoices.AddRange(clipVoices);
-            }
-            catch (NoAudioHardwareException exception)
-            {
-                log.WriteLine($"gyre: the game runs silent, the audio device failed: {exception.Message}");
-                silenced = true;
-                return;
-            }
-
-            StartWaitingLoops(index, mixer);
+            log.WriteLine($"gyre: the sound '{sounds.ClipAt(index).Name}' cannot be made; it stays silent");
+            return;
         }
-    }
 
-    private void StartWaitingLoops(int clip, AudioMixer mixer)
-    {
-        for (var i = 0; i < waitingLoops.Length; i++)
+        try
         {
-            if (waitingLoops[i] is { } source && waitingLoopClips[i] == clip)
+            // PCM bytes in the machine's order, little-endian on every desktop MonoGame runs on.
+            var effect = new SoundEffect(pcm, SoundSynth.SampleRate, AudioChannels.Mono);
+            effects[index] = effect;
+            var clipVoices = new AudioVoice[VoicesPerClip];
+            for (var v = 0; v < clipVoices.Length; v++)
             {
-                waitingLoops[i] = null;
-                if (source.IsPlaying && source.Clip?.Name == clips[clip].Name)
-                {
-                    Start(source, clip, isMain: true, VolumeOf(source, mixer));
-                }
+                clipVoices[v] = new AudioVoice(effect.CreateInstance());
             }
+
+            voices[index] = clipVoices;
+            allVoices.AddRange(clipVoices);
+        }
+        catch (NoAudioHardwareException exception)
+        {
+            log.WriteLine($"gyre: the game runs silent, the audio device failed: {exception.Message}");
+            silenced = true;
         }
     }
 
@@ -213,30 +187,17 @@ public sealed class DesktopAudio : AudioOutput
             return;
         }
 
-        if (voices[index] is null)
+        if (!adopted[index])
         {
-            if (isMain && request.Source.Loop)
-            {
-                WaitForClip(request.Source, index);
-            }
+            Adopt(index);
+        }
 
+        if (voices[index] is null || silenced)
+        {
             return;
         }
 
         Start(request.Source, index, isMain, VolumeOf(request.Source, mixer));
-    }
-
-    private void WaitForClip(AudioSource source, int clip)
-    {
-        for (var i = 0; i < waitingLoops.Length; i++)
-        {
-            if (waitingLoops[i] is null || waitingLoops[i] == source)
-            {
-                waitingLoops[i] = source;
-                waitingLoopClips[i] = clip;
-                return;
-            }
-        }
     }
 
     private void Start(AudioSource source, int clip, bool isMain, float volume)
@@ -319,14 +280,6 @@ public sealed class DesktopAudio : AudioOutput
 
     private void StopMainVoices(AudioSource source)
     {
-        for (var i = 0; i < waitingLoops.Length; i++)
-        {
-            if (waitingLoops[i] == source)
-            {
-                waitingLoops[i] = null;
-            }
-        }
-
         foreach (var voice in allVoices)
         {
             if (voice.IsMain && voice.Source == source)

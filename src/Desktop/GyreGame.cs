@@ -20,7 +20,7 @@ public sealed class GyreGame : Game
     private readonly TextWriter log;
     private readonly World world;
     private readonly PlatformServices services;
-    private readonly FontLibrary fonts;
+    private readonly HostStartup startup;
     private readonly FullscreenToggle fullscreen;
     private readonly AudioOutput audio;
     private readonly DesktopInput input;
@@ -39,16 +39,17 @@ public sealed class GyreGame : Game
     // What the preferences were last told of the window.
     private (PixelRect Windowed, bool Fullscreen)? recordedWindow;
 
-    public GyreGame(HostOptions options, FontLibrary fonts, string dataFolder, string? storageProblem, QuitSignals signals, TextWriter log)
+    /// <param name="startup">The fonts, stores and audio device being opened on worker threads; each is waited for
+    /// where it is first needed.</param>
+    public GyreGame(HostOptions options, HostStartup startup, string dataFolder, string? storageProblem, QuitSignals signals, TextWriter log)
     {
         this.options = options;
-        this.fonts = fonts;
+        this.startup = startup;
         this.signals = signals;
         this.log = log;
 
-        HasAudio = AudioStartup.TryInitialize(log);
         world = new World(options.Seed ?? Random.Shared.Next());
-        services = DesktopPlatform.Open(dataFolder, message => log.WriteLine($"gyre: {message}"));
+        services = startup.Services;
         services.StorageProblem = storageProblem;
         screenshotFolder = Path.Combine(dataFolder, ScreenshotFolderName);
         log.WriteLine($"gyre: data folder {dataFolder}");
@@ -77,6 +78,7 @@ public sealed class GyreGame : Game
         Window.Title = "Gyre";
         Window.AllowUserResizing = true;
 
+        HasAudio = startup.HasAudioDevice;
         audio = AudioOutput.Create(HasAudio, log);
         input = new DesktopInput(keys, point => Renderer?.Picture.PictureFractionAt(point, Window.ClientBounds.Size));
         GameScenes.Register(world, new GameData(), new GameTuning { AllModsUnlocked = options.AllMods }, services);
@@ -117,6 +119,11 @@ public sealed class GyreGame : Game
     protected override void LoadContent()
     {
         base.LoadContent();
+        if (!startup.Fonts.TryGet(out var fonts, out var problem))
+        {
+            throw new InvalidOperationException($"the game started without its fonts: {problem}");
+        }
+
         Renderer = new GameRenderer(GraphicsDevice, fonts);
         if (Renderer.Picture.MultiSampleCount < PictureTarget.MultiSamples)
         {
@@ -158,6 +165,15 @@ public sealed class GyreGame : Game
         world.Ui.Canvas.SetPictureSize(picture.PictureWidth, picture.PictureHeight);
 
         screenshotAsked |= IsActive && keys.WasPressed((int)Keys.F12);
+
+        // MonoGame updates once before the window first shows. The world steps once a drawn frame, so the first
+        // frame shows the splash alone and the game scene that the splash asks for is built behind it afterwards.
+        if (framesDrawn == 0 && world.Time.FrameCount > 0)
+        {
+            base.Update(gameTime);
+            return;
+        }
+
         var delta = (float)gameTime.ElapsedGameTime.TotalSeconds;
         input.Update(world.Input, IsActive);
         keys.EndFrame();
@@ -225,7 +241,7 @@ public sealed class GyreGame : Game
             world.Dispose();
             Renderer?.Dispose();
             audio.Dispose();
-            fonts.Dispose();
+            startup.Dispose();
         }
 
         base.Dispose(disposing);

@@ -1,8 +1,5 @@
-using System.Diagnostics.CodeAnalysis;
-using Gyre.Desktop.Rendering;
 using Gyre.Engine;
 using Gyre.Platform;
-using Gyre.Platform.Text;
 using Microsoft.Xna.Framework.Graphics;
 
 namespace Gyre.Desktop;
@@ -53,12 +50,16 @@ public static class Program
             return RunHeadless(options, dataFolder, storageProblem, signals);
         }
 
-        if (!TryOpenFonts(options, out var fonts))
+        // A machine without a usable font is told so before the window shows.
+        var startup = HostStartup.Begin(options.FontPath, dataFolder, Console.Error);
+        using var game = new GyreGame(options, startup, dataFolder, storageProblem, signals, Console.Error);
+        var hasFonts = startup.Fonts.TryGet(out _, out var fontMessage);
+        Console.Error.WriteLine($"gyre: {fontMessage}");
+        if (!hasFonts)
         {
             return FailureExitCode;
         }
 
-        using var game = new GyreGame(options, fonts, dataFolder, storageProblem, signals, Console.Error);
         if (DisplayCheck.WindowlessDriver() is { } windowless)
         {
             Console.Error.WriteLine($"gyre: {windowless}");
@@ -101,32 +102,5 @@ public static class Program
 
         Console.Out.WriteLine(summary);
         return 0;
-    }
-
-    /// <summary>Finds and opens the text's fonts before any window opens, so that a machine without one gets a
-    /// plain message saying what to install.</summary>
-    private static bool TryOpenFonts(HostOptions options, [NotNullWhen(true)] out FontLibrary? fonts)
-    {
-        fonts = null;
-        var finder = new SystemFontFinder(new MachineFontEnvironment());
-        var faces = finder.Find(options.FontPath);
-        if (faces is null)
-        {
-            Console.Error.WriteLine($"gyre: {SystemFontFinder.MissingFontMessage}");
-            return false;
-        }
-
-        try
-        {
-            fonts = new FontLibrary(faces);
-        }
-        catch (FontLoadException exception)
-        {
-            Console.Error.WriteLine($"gyre: {exception.Message}. Name another font file with --font PATH.");
-            return false;
-        }
-
-        Console.Error.WriteLine(faces.Bold == faces.Regular ? $"gyre: text font {faces.Regular}" : $"gyre: text fonts {faces.Regular} and {faces.Bold}");
-        return true;
     }
 }
