@@ -23,7 +23,6 @@ public sealed class GameScene(GameData data, GameTuning tuning, PlatformServices
 
     public void Build(Scene scene)
     {
-        SelectDefaultSkin();
         BuildPalettes(scene);
         BuildCamera(scene);
         var scoring = new ScoringBuilder(data, tuning, services);
@@ -46,14 +45,6 @@ public sealed class GameScene(GameData data, GameTuning tuning, PlatformServices
         new ModsBuilder(data, tuning, services).Build(scene, menus, rotate, level, balls, walls.Mods);
         WireFlow(scene.CreateObject("Game Flow"), manager, level, rotate, balls, controls);
         BuildSound(scene, level);
-    }
-
-    private void SelectDefaultSkin()
-    {
-        if (services.PlayerData.GetSelectedItems(LevelManager.SkinGroup).Count == 0)
-        {
-            services.PlayerData.SetSelectedItems(LevelManager.SkinGroup, ["skin0"]);
-        }
     }
 
     private void BuildCamera(Scene scene)
