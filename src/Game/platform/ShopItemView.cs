@@ -61,6 +61,9 @@ public class ShopItemView : Component
 
     protected override void Awake() => shop.AddItemView(this);
 
+    /// <summary>Shown as things stand whenever it shows: it may have been out of sight when they changed.</summary>
+    protected override void OnEnable() => Refresh();
+
     private void ShowSelection(bool selected)
     {
         selectButton?.GameObject.SetActive(!selected);
