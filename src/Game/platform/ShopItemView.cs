@@ -50,6 +50,12 @@ public class ShopItemView : Component
     /// <summary>Brings the controls up to date with the package's purchases and selections.</summary>
     public void Refresh()
     {
+        if (shop.Catalogue.Find(productId) is null)
+        {
+            Log.Error($"The shop item view '{GameObject.Name}' names the product '{productId}', which the catalogue lacks; it shows nothing.", this);
+            return;
+        }
+
         var owned = IsOwned;
         buyButton?.GameObject.SetActive(!owned);
         ShowSelection(owned && IsSelectedInGroup);
