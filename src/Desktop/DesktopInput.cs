@@ -26,6 +26,7 @@ public sealed class DesktopInput(KeyLatch keys, Func<Point, Vector2?> windowToPi
     private GamePadState previousPad;
     private bool mouseWasDown;
     private int previousStickSide;
+    private bool wasStickDown;
 
     public void Update(InputSystem input, bool windowIsActive)
     {
@@ -148,6 +149,13 @@ public sealed class DesktopInput(KeyLatch keys, Func<Point, Vector2?> windowToPi
             actions |= MenuAction.Right;
         }
 
+        var stickDown = pad.IsConnected && pad.ThumbSticks.Left.Y <= -StickStep;
+        if (Went(Keys.Down) || Went(Keys.S) || Went(pad, Buttons.DPadDown) || (stickDown && !wasStickDown))
+        {
+            actions |= MenuAction.Down;
+        }
+
+        wasStickDown = stickDown;
         return actions;
     }
 

@@ -10,4 +10,7 @@ public enum MenuAction
     Pause = 4,
     Left = 8,
     Right = 16,
+
+    /// <summary>Down the screen: a choice placed below the screen's main one.</summary>
+    Down = 32,
 }

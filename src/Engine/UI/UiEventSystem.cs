@@ -11,7 +11,7 @@ namespace Gyre.Engine.UI;
 /// </summary>
 public sealed class UiEventSystem : Component, IUpdatable
 {
-    private static readonly MenuAction[] Actions = [MenuAction.Confirm, MenuAction.Back, MenuAction.Pause, MenuAction.Left, MenuAction.Right];
+    private static readonly MenuAction[] Actions = [MenuAction.Confirm, MenuAction.Back, MenuAction.Pause, MenuAction.Left, MenuAction.Right, MenuAction.Down];
 
     private UiButton? held;
 

@@ -6,7 +6,9 @@ public sealed class PlatformServices(
     IPreferenceStore preferences,
     ISaveFile saveFile,
     IPlayerDataStore playerData,
-    IAnalyticsService analytics)
+    IAnalyticsService analytics,
+    IShopPackage shop,
+    IPlatformStore store)
 {
     public IPreferenceStore Preferences { get; } = preferences;
 
@@ -15,6 +17,12 @@ public sealed class PlatformServices(
     public IPlayerDataStore PlayerData { get; } = playerData;
 
     public IAnalyticsService Analytics { get; } = analytics;
+
+    /// <summary>The shop package, over <see cref="PlayerData"/>.</summary>
+    public IShopPackage Shop { get; } = shop;
+
+    /// <summary>The storefront that takes money for the shop's money-priced items.</summary>
+    public IPlatformStore Store { get; } = store;
 
     /// <summary>Why the progress of this run cannot be saved (the data folder refuses writes), or null; the
     /// menus say it, and the game plays on from memory.</summary>

@@ -66,6 +66,10 @@ public sealed class GameData
     public GameEvent ConsecutiveTargetWallHitsThresholdReached { get; } = new("consecutiveTargetWallHitsThresholdReached");
     public GameEvent ConsecutiveNonTargetWallHitsThresholdReached { get; } = new("consecutiveNonTargetWallHitsThresholdReached");
 
+    // The skins and the shop.
+    public StringVariable CurrentSkin { get; } = new("currentSkin");
+    public GameEvent UpdateCoinGui { get; } = new("updateCoinGUI");
+
     // Colours.
     public ColorVariable PaletteColor1 { get; } = new("paletteColor1", Gyre.Engine.Color.White);
     public ColorVariable PaletteColor2 { get; } = new("paletteColor2", Gyre.Engine.Color.White);

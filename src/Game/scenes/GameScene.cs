@@ -24,11 +24,14 @@ public sealed class GameScene(GameData data, GameTuning tuning, PlatformServices
     // Canvas units from a wide picture's foot to the on-screen arrows.
     private const float ArrowsFromWideFoot = 200f;
 
+    /// <summary>The icon font's em over the ball's diameter: a round glyph fills 496 of its 512 units.</summary>
+    private const float BallGlyphScale = 512f / 496f;
+
     public void Build(Scene scene)
     {
-        SelectDefaultSkin();
         BuildPalettes(scene);
         var layout = BuildCamera(scene);
+        var skins = BuildSkins(scene);
         var scoring = new ScoringBuilder(data, tuning, services);
         var pool = BuildPool(scene, scoring);
         var manager = BuildManagers(scene);
@@ -44,7 +47,7 @@ public sealed class GameScene(GameData data, GameTuning tuning, PlatformServices
         var autoPlayer = scene.CreateObject("Auto Player").AddComponent<AutoPlayer>();
         autoPlayer.Configure(level, balls, data.Sensitivity);
         autoPlayer.Enabled = false;
-        var menus = new MenuBuilder(data, services).Build(scene, level, balls, autoPlayer, layout);
+        var menus = new MenuBuilder(data, services).Build(scene, level, balls, autoPlayer, layout, skins);
         scoring.Build(scene, menus, pool, level);
         new ModsBuilder(data, tuning, services).Build(scene, menus, rotate, level, balls, walls.Mods);
         WireFlow(scene.CreateObject("Game Flow"), manager, level, rotate, balls, controls);
@@ -54,12 +57,18 @@ public sealed class GameScene(GameData data, GameTuning tuning, PlatformServices
         BuildSound(scene, level);
     }
 
-    private void SelectDefaultSkin()
+    /// <summary>The skins' glyphs by number, from the shop's catalogue, and the current one taken from the shop.</summary>
+    private SkinSystem BuildSkins(Scene scene)
     {
-        if (services.PlayerData.GetSelectedItems(LevelManager.SkinGroup).Count == 0)
-        {
-            services.PlayerData.SetSelectedItems(LevelManager.SkinGroup, ["skin0"]);
-        }
+        var skins = scene.CreateObject("Skins").AddComponent<SkinSystem>();
+        skins.shop = services.Shop;
+        skins.currentSkin = data.CurrentSkin;
+        skins.updateSkin = data.UpdateSkin;
+        skins.listOfSkins = [.. services.Shop.Catalogue.Products
+            .Where(product => product.Group == ShopIds.SkinGroup)
+            .OrderBy(product => int.Parse(product.ProductId[ShopIds.SkinPrefix.Length..], System.Globalization.CultureInfo.InvariantCulture))
+            .Select(product => product.Glyph!)];
+        return skins;
     }
 
     /// <summary>The camera, and the layout that frames it for the picture's shape.</summary>
@@ -314,14 +323,21 @@ public sealed class GameScene(GameData data, GameTuning tuning, PlatformServices
         collider.Bounciness = 1f;
         collider.Friction = 0f;
 
+        // The skin turns along the flight and is punched at contacts; its glyph, the current skin's, is drawn
+        // upside down in the ball's colour of the palette.
         var skin = ball.World.CreateObject("Skin", ball.Transform);
-        var look = skin.AddComponent<ShapeRenderer>();
-        look.Shape = Shape.Circle;
+        var glyph = ball.World.CreateObject("Glyph", skin.Transform);
+        var look = glyph.AddComponent<RichTextLabel>();
+        look.Font = IconFont;
+        look.FontSize = tuning.BallRadius * 2f * BallGlyphScale;
         look.Size = new Vector2(tuning.BallRadius * 2f);
-        look.Color = tuning.BallColor;
+        look.FaceColor = tuning.BallColor;
         look.SortingOrder = 10;
-        Paint<SpriteColorSetter>(skin, data.BallPaint, data.UpdateColors);
-        skin.AddComponent<BallVisibilityForwarder>();
+        Paint<WorldTextColorSetter>(glyph, data.BallPaint, data.UpdateColors);
+        glyph.AddComponent<BallVisibilityForwarder>();
+        var setter = glyph.AddComponent<SkinSetter>();
+        setter.skin = Follow(data.CurrentSkin);
+        Listen(glyph, data.UpdateSkin, setter.SetCurrentSkin);
 
         var component = ball.AddComponent<Ball>();
         component.updateSkin = data.UpdateSkin;

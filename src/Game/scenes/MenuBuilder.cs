@@ -27,7 +27,7 @@ public sealed class MenuBuilder(GameData data, PlatformServices services)
 
     /// <summary>Builds the screens into the game scene while it is being built, around its level, balls,
     /// automatic player and camera (the scene's first root with a camera).</summary>
-    public MenuScreens Build(Scene scene, BaseLevel level, BallsManager balls, AutoPlayer autoPlayer, ScreenLayout layout)
+    public MenuScreens Build(Scene scene, BaseLevel level, BallsManager balls, AutoPlayer autoPlayer, ScreenLayout layout, SkinSystem skins)
     {
         var camera = FindCamera(scene);
         var root = scene.CreateObject("Menus");
@@ -49,6 +49,7 @@ public sealed class MenuBuilder(GameData data, PlatformServices services)
         BuildPauseMenu(root, flow, layout);
         BuildGameOver(root, flow);
         BuildQuitPrompt(root, flow);
+        new ShopBuilder(data, services).Build(root, flow, skins);
         Listen(root, data.SplashEnded, flow.ShowMainMenu);
         Listen(root, data.GameOver, flow.HandleGameOver);
         return screens;
@@ -107,11 +108,23 @@ public sealed class MenuBuilder(GameData data, PlatformServices services)
         coins.playerData = services.PlayerData;
         coins.scoreText = CoinFigure(content, TopRight, new Vector2(-MenuStyle.EdgeMargin, -MenuStyle.EdgeMargin - MenuStyle.RoundButtonSize * 0.5f), TextAlignment.Right);
 
+        BuildShopButton(content, flow);
         KeyHint(content, "LEFT / RIGHT  CHOOSE  ·  ENTER  PLAY  ·  ESC  QUIT");
         if (services.StorageProblem is not null)
         {
             BuildStorageWarning(content);
         }
+    }
+
+    /// <summary>The way to the shop, under the carousel; the Down action clicks it.</summary>
+    private static void BuildShopButton(GameObject menu, MenuFlow flow)
+    {
+        var shop = Button(menu, "Shop Button", Center, new Vector2(0f, -560f), new Vector2(420f, 110f), MenuStyle.PanelLight, Shape.RoundedRectangle);
+        shop.Shortcut = MenuAction.Down;
+        shop.Focusable = false;
+        shop.Clicked += flow.OpenShop;
+        Text(shop.GameObject, "Icon", "\uF07A", MenuStyle.IconFont, MenuStyle.ButtonTextSize, MenuStyle.Gold, Center, new Vector2(-80f, 0f), new Vector2(90f, 90f), MenuStyle.GlyphOrder);
+        Text(shop.GameObject, "Word", "SHOP", MenuStyle.BoldFont, MenuStyle.ButtonTextSize, MenuStyle.Text, Center, new Vector2(40f, 0f), new Vector2(200f, 90f), MenuStyle.GlyphOrder);
     }
 
     /// <summary>Stays on the menu for the whole run: the player should know before playing that nothing will be

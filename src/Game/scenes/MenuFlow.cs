@@ -208,6 +208,25 @@ public sealed class MenuFlow : Component
         }
     }
 
+    // The shop: reached from the main menu, with the demo playing on behind it.
+    public const string ShopMenu = "Shop";
+
+    public void OpenShop()
+    {
+        if (Mode == MenuMode.Menu && World.Ui.CurrentMenu?.ElementName == MainMenu)
+        {
+            World.Ui.NavigateTo(ShopMenu);
+        }
+    }
+
+    public void CloseShop()
+    {
+        if (World.Ui.CurrentMenu?.ElementName == ShopMenu)
+        {
+            World.Ui.ReturnToPrevious();
+        }
+    }
+
     private void StartDemo()
     {
         autoPlayer.Enabled = true;

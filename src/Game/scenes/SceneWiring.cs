@@ -34,5 +34,7 @@ public static class SceneWiring
 
     public static IntReference Follow(IntVariable variable) => new() { UseConstant = false, Variable = variable };
 
+    public static StringReference Follow(StringVariable variable) => new() { UseConstant = false, Variable = variable };
+
     public static ColorReference Follow(ColorVariable variable) => new() { UseConstant = false, Variable = variable };
 }

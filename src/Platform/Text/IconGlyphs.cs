@@ -44,4 +44,23 @@ public static class IconGlyphs
     public const char Compress = '\uF422';
     public const char Expand = '\uF424';
     public const char Zigzag = '\uF83E';
+
+    // The ball skins that no menu uses already.
+    public const char Square = '\uF0C8';
+    public const char Gem = '\uF3A5';
+    public const char DotCircle = '\uF192';
+    public const char Fire = '\uF06D';
+    public const char Ghost = '\uF6E2';
+    public const char Leaf = '\uF06C';
+    public const char Sun = '\uF185';
+    public const char Futbol = '\uF1E3';
+    public const char Apple = '\uF5D1';
+    public const char Fish = '\uF578';
+    public const char Bomb = '\uF1E2';
+    public const char Paw = '\uF1B0';
+    public const char Tree = '\uF1BB';
+    public const char Cloud = '\uF0C2';
+    public const char LifeRing = '\uF1CD';
+    public const char Basketball = '\uF434';
+    public const char Crown = '\uF521';
 }

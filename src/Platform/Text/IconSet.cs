@@ -22,9 +22,13 @@ public static class IconSet
     public const int Baseline = 448;
 
     private static readonly Lazy<byte[]> Data = new(() => Encoding.UTF8.GetBytes(BuildFontText()));
+    private static readonly Lazy<HashSet<char>> Codepoints = new(() => [.. Glyphs().Select(glyph => glyph.Glyph)]);
 
     /// <summary>The icon font's file, for <see cref="IconFontLoader"/>.</summary>
     public static byte[] FontData => Data.Value;
+
+    /// <summary>Whether the icon font has a glyph for the character.</summary>
+    public static bool Has(char glyph) => Codepoints.Value.Contains(glyph);
 
     public static string BuildFontText()
     {
@@ -106,6 +110,89 @@ public static class IconSet
             .Capsule(328, 112, 424, 400, 36).Capsule(424, 400, 472, 256, 36));
         yield return (IconGlyphs.Spin, 512, CircularArrow(CircularArrow(new IconOutlineBuilder(), 200f, 330f), 20f, 150f));
         yield return (IconGlyphs.Undo, 512, CircularArrow(new IconOutlineBuilder(), 160f, -130f));
+
+        // The ball skins: solid silhouettes, told apart at the ball's size by their outline alone.
+        yield return (IconGlyphs.Square, 512, new IconOutlineBuilder().RoundedRectangle(40, 40, 432, 432, 72));
+        yield return (IconGlyphs.Gem, 512, new IconOutlineBuilder()
+            .Polygon(new(128, 48), new(384, 48), new(496, 192), new(256, 480), new(16, 192))
+            .Hole(new(136, 192), new(376, 192), new(256, 400)));
+        yield return (IconGlyphs.DotCircle, 512, new IconOutlineBuilder().Circle(256, 256, 248).Circle(256, 256, 176, hole: true).Circle(256, 256, 96));
+        yield return (IconGlyphs.Fire, 512, new IconOutlineBuilder().Path(
+            "M 256 16 C 320 112 432 176 432 320 C 432 416 352 496 256 496 C 160 496 80 416 80 320 " +
+            "C 80 240 128 192 160 144 C 176 208 208 240 240 240 C 224 160 224 96 256 16 Z"));
+        yield return (IconGlyphs.Ghost, 512, new IconOutlineBuilder()
+            .Path("M 64 496 V 224 C 64 112 152 16 256 16 C 360 16 448 112 448 224 V 496 L 384 432 L 320 496 L 256 432 L 192 496 L 128 432 Z")
+            .Circle(192, 224, 40, hole: true).Circle(320, 224, 40, hole: true));
+        yield return (IconGlyphs.Leaf, 512, new IconOutlineBuilder()
+            .Path("M 80 432 C 80 192 224 48 480 32 C 480 288 336 432 96 432 Z").Capsule(40, 472, 220, 292, 22));
+        yield return (IconGlyphs.Sun, 512, Sun());
+        yield return (IconGlyphs.Futbol, 512, Futbol());
+        yield return (IconGlyphs.Apple, 512, new IconOutlineBuilder()
+            .Path("M 256 144 C 320 96 448 112 464 240 C 480 368 400 496 320 496 C 288 496 272 480 256 480 " +
+                  "C 240 480 224 496 192 496 C 112 496 32 368 48 240 C 64 112 192 96 256 144 Z")
+            .Path("M 264 120 C 264 64 304 24 368 16 C 368 80 328 120 264 120 Z"));
+        yield return (IconGlyphs.Fish, 512, new IconOutlineBuilder()
+            .Path("M 32 256 C 112 112 304 112 376 256 C 304 400 112 400 32 256 Z")
+            .Polygon(new(352, 256), new(496, 136), new(496, 376))
+            .Circle(136, 232, 26, hole: true));
+        yield return (IconGlyphs.Bomb, 512, new IconOutlineBuilder()
+            .Circle(224, 304, 192).Capsule(336, 176, 400, 112, 44).Polygon(Star(448, 60, 60, 26)));
+        yield return (IconGlyphs.Paw, 512, new IconOutlineBuilder()
+            .Path("M 256 256 C 352 256 416 352 416 416 C 416 480 352 496 256 464 C 160 496 96 480 96 416 C 96 352 160 256 256 256 Z")
+            .Circle(96, 232, 56).Circle(192, 112, 60).Circle(320, 112, 60).Circle(416, 232, 56));
+        yield return (IconGlyphs.Tree, 512, new IconOutlineBuilder()
+            .Polygon(new(256, 16), new(368, 160), new(144, 160))
+            .Polygon(new(256, 96), new(416, 288), new(96, 288))
+            .Polygon(new(256, 208), new(464, 416), new(48, 416))
+            .Rectangle(216, 400, 80, 96));
+        yield return (IconGlyphs.Cloud, 512, new IconOutlineBuilder()
+            .Circle(176, 304, 112).Circle(304, 240, 144).Circle(400, 336, 96).RoundedRectangle(64, 304, 416, 128, 64));
+        yield return (IconGlyphs.LifeRing, 512, new IconOutlineBuilder()
+            .ArcBand(256, 256, 248, 128, 15, 75).ArcBand(256, 256, 248, 128, 105, 165)
+            .ArcBand(256, 256, 248, 128, 195, 255).ArcBand(256, 256, 248, 128, 285, 345));
+        yield return (IconGlyphs.Basketball, 512, new IconOutlineBuilder()
+            .Circle(256, 256, 248).Rectangle(24, 236, 464, 40, hole: true).Rectangle(236, 24, 40, 464, hole: true));
+        yield return (IconGlyphs.Crown, 512, new IconOutlineBuilder()
+            .Polygon(new(32, 128), new(144, 256), new(256, 64), new(368, 256), new(480, 128), new(432, 400), new(80, 400))
+            .RoundedRectangle(80, 424, 352, 64, 16));
+    }
+
+    private static IconOutlineBuilder Sun()
+    {
+        var outline = new IconOutlineBuilder().Circle(256, 256, 128);
+        for (var ray = 0; ray < 8; ray++)
+        {
+            var angle = ray * 45f * (MathF.PI / 180f);
+            var (cos, sin) = (MathF.Cos(angle), MathF.Sin(angle));
+            outline.Capsule(256 + 172 * cos, 256 + 172 * sin, 256 + 226 * cos, 256 + 226 * sin, 26);
+        }
+
+        return outline;
+    }
+
+    private static IconOutlineBuilder Futbol()
+    {
+        // A pentagon in the middle and five round it, cut out of the ball.
+        var outline = new IconOutlineBuilder().Circle(256, 256, 248).Hole(Pentagon(256, 256, 84, -90f));
+        for (var patch = 0; patch < 5; patch++)
+        {
+            var angle = (-90f + 36f + patch * 72f) * (MathF.PI / 180f);
+            outline.Hole(Pentagon(256 + 186 * MathF.Cos(angle), 256 + 186 * MathF.Sin(angle), 44, -90f + 36f + patch * 72f));
+        }
+
+        return outline;
+    }
+
+    private static Vector2[] Pentagon(float x, float y, float radius, float firstDegrees)
+    {
+        var points = new Vector2[5];
+        for (var i = 0; i < points.Length; i++)
+        {
+            var angle = (firstDegrees + i * 72f) * (MathF.PI / 180f);
+            points[i] = new Vector2(x + radius * MathF.Cos(angle), y + radius * MathF.Sin(angle));
+        }
+
+        return points;
     }
 
     private static Vector2[] Plus(float x, float y, float arm, float half) =>

@@ -58,7 +58,12 @@ public sealed class MenuRun : IDisposable
     /// <summary>Clicks with the pointer in the middle of the named button of the named element.</summary>
     public void Click(string element, string button)
     {
-        var target = FindButton(World.Ui.Find(element)!.GameObject, button) ?? throw new InvalidOperationException($"No button '{button}' in '{element}'.");
+        Click(FindButton(World.Ui.Find(element)!.GameObject, button) ?? throw new InvalidOperationException($"No button '{button}' in '{element}'."));
+    }
+
+    /// <summary>Clicks with the pointer in the middle of the button.</summary>
+    public void Click(UiButton target)
+    {
         var centre = target.Rect.CanvasRect.Center;
         var size = World.Ui.Canvas.Size;
         var at = new Vector2(centre.X / size.X, 1f - centre.Y / size.Y);

@@ -21,7 +21,7 @@ public sealed class PaletteInPlayTests
         Assert.Contains(run.Level.walls, wall => wall.isTarget);
         Assert.NotEqual(data.WallPaint.Value, data.TargetPaint.Value);
         var ball = run.World.FindObjectsOfTypeList<Ball>().Single(b => b.GameObject.ActiveInHierarchy);
-        Assert.Equal(data.BallPaint.Value, ball.skin.GameObject.GetComponent<ShapeRenderer>()!.Color);
+        Assert.Equal(EightBitColor.Of(data.BallPaint.Value), ball.skin.GameObject.GetComponentInChildren<RichTextLabel>()!.FaceColor);
 
         var top = Background(run).GetColorKey(0).Color;
         Assert.Equal(data.BackgroundColor1.Value, top);
