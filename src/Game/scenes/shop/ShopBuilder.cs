@@ -31,9 +31,13 @@ public sealed class ShopBuilder(GameData data, PlatformServices services)
     private static readonly Vector2 SkinSpacing = new(172f, 226f);
     private const float GridTop = 640f;
     private const float SkinGlyphSize = 84f;
-    private static readonly Vector2 PackCell = new(166f, 300f);
-    private const float PackSpacing = 172f;
-    private const float PacksY = -420f;
+    // The packs in two rows of three, each its icon beside its title, what it gives and its price.
+    private const int PackColumns = 3;
+    private static readonly Vector2 PackCell = new(340f, 150f);
+    private static readonly Vector2 PackSpacing = new(352f, 162f);
+    private const float PacksY = -345f;
+    private const float PackTextX = 50f;
+    private const float PackTextWidth = 220f;
     private const float MessageY = -640f;
 
     private readonly IShopPackage shop = services.Shop;
@@ -69,7 +73,8 @@ public sealed class ShopBuilder(GameData data, PlatformServices services)
         string[] packIds = [ShopIds.CoinsForAd, ShopIds.SmallCoinPack, ShopIds.MediumCoinPack, ShopIds.BigCoinPack, ShopIds.DevCoinPack, ShopIds.NoAds];
         for (var i = 0; i < packIds.Length; i++)
         {
-            BuildPack(packs, packIds[i], new Vector2((i - (packIds.Length - 1) * 0.5f) * PackSpacing, 0f));
+            var (row, column) = Math.DivRem(i, PackColumns);
+            BuildPack(packs, packIds[i], new Vector2((column - (PackColumns - 1) * 0.5f) * PackSpacing.X, -row * PackSpacing.Y));
         }
 
         // Opening the shop shows it as it stands and says nothing yet.
@@ -207,10 +212,10 @@ public sealed class ShopBuilder(GameData data, PlatformServices services)
         item.buyButton = buy;
         var icon = node.AddComponent<SetIcon>();
         icon.item = item;
-        icon.text = Text(buy.GameObject, "Icon", "", MenuStyle.IconFont, 64f, MenuStyle.Text, Center, new Vector2(0f, 80f), new Vector2(PackCell.X, 110f), MenuStyle.GlyphOrder);
-        item.tmpTitle = Text(buy.GameObject, "Title", "", MenuStyle.BoldFont, SmallText, MenuStyle.Text, Center, new Vector2(0f, -10f), new Vector2(PackCell.X, 56f), MenuStyle.GlyphOrder);
-        item.tmpDescription = Text(buy.GameObject, "Description", "", MenuStyle.BoldFont, SmallText, MenuStyle.Muted, Center, new Vector2(0f, -62f), new Vector2(PackCell.X, 56f), MenuStyle.GlyphOrder);
-        item.tmpPrice = Text(buy.GameObject, "Price", "", MenuStyle.BoldFont, SmallText, MenuStyle.Gold, Center, new Vector2(0f, -114f), new Vector2(PackCell.X, 56f), MenuStyle.GlyphOrder);
+        icon.text = Text(buy.GameObject, "Icon", "", MenuStyle.IconFont, 64f, MenuStyle.Text, Center, new Vector2(-PackCell.X * 0.5f + 60f, 0f), new Vector2(110f, 110f), MenuStyle.GlyphOrder);
+        item.tmpTitle = Text(buy.GameObject, "Title", "", MenuStyle.BoldFont, SmallText, MenuStyle.Text, Center, new Vector2(PackTextX, 44f), new Vector2(PackTextWidth, 48f), MenuStyle.GlyphOrder);
+        item.tmpDescription = Text(buy.GameObject, "Description", "", MenuStyle.BoldFont, SmallText, MenuStyle.Muted, Center, new Vector2(PackTextX, 0f), new Vector2(PackTextWidth, 48f), MenuStyle.GlyphOrder);
+        item.tmpPrice = Text(buy.GameObject, "Price", "", MenuStyle.BoldFont, SmallText, MenuStyle.Gold, Center, new Vector2(PackTextX, -44f), new Vector2(PackTextWidth, 48f), MenuStyle.GlyphOrder);
         var product = item.Product;
         switch (productId)
         {
