@@ -109,7 +109,7 @@ public sealed class MenuBuilder(GameData data, PlatformServices services)
         coins.scoreText = CoinFigure(content, TopRight, new Vector2(-MenuStyle.EdgeMargin, -MenuStyle.EdgeMargin - MenuStyle.RoundButtonSize * 0.5f), TextAlignment.Right);
 
         BuildShopButton(content, flow);
-        KeyHint(content, "LEFT / RIGHT  CHOOSE  ·  ENTER  PLAY  ·  ESC  QUIT");
+        KeyHint(content, "LEFT / RIGHT  CHOOSE  ·  ENTER  PLAY\nDOWN  SHOP  ·  ESC  QUIT", 130f);
         if (services.StorageProblem is not null)
         {
             BuildStorageWarning(content);
