@@ -28,9 +28,9 @@ public sealed class HostStartup : IDisposable
     /// <summary>False when no audio device could be opened and the game runs silent; waited for.</summary>
     public bool HasAudioDevice => audioDevice.GetAwaiter().GetResult();
 
-    public static HostStartup Begin(string? fontPath, string dataFolder, TextWriter log) => new(
+    public static HostStartup Begin(string? fontPath, string dataFolder, TextWriter log, bool adVideosFail = false) => new(
         FontOpening.Start(fontPath),
-        Task.Run(() => DesktopPlatform.Open(dataFolder, message => log.WriteLine($"gyre: {message}"))),
+        Task.Run(() => DesktopPlatform.Open(dataFolder, message => log.WriteLine($"gyre: {message}"), adVideosFail: adVideosFail)),
         Task.Run(() => AudioStartup.TryInitialize(log)));
 
     public void Dispose() => Fonts.Dispose();

@@ -51,7 +51,7 @@ public static class Program
         }
 
         // A machine without a usable font is told so before the window shows.
-        var startup = HostStartup.Begin(options.FontPath, dataFolder, Console.Error);
+        var startup = HostStartup.Begin(options.FontPath, dataFolder, Console.Error, options.AdVideosFail);
         using var game = new GyreGame(options, startup, dataFolder, storageProblem, signals, Console.Error);
         var hasFonts = startup.Fonts.TryGet(out _, out var fontMessage);
         Console.Error.WriteLine($"gyre: {fontMessage}");
@@ -85,7 +85,7 @@ public static class Program
     {
         Console.Error.WriteLine($"gyre: data folder {dataFolder}");
         var clock = new FrameClock(DateTimeOffset.UtcNow);
-        var services = DesktopPlatform.Open(dataFolder, message => Console.Error.WriteLine($"gyre: {message}"), clock);
+        var services = DesktopPlatform.Open(dataFolder, message => Console.Error.WriteLine($"gyre: {message}"), clock, options.AdVideosFail);
         services.StorageProblem = storageProblem;
         var summary = HeadlessRun.Play(
             options.Seed ?? Random.Shared.Next(),

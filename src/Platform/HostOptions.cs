@@ -17,6 +17,7 @@ public sealed record HostOptions
           --font PATH          TrueType or OpenType font file for all text, instead of the system's sans-serif font
           --fullscreen         start in fullscreen, for this run only (F11 or Alt+Enter switches, and is remembered)
           --all-mods           every mod can fire from the first game on, as if all were unlocked
+          --ad-videos-fail     every rewarded video of the house ads fails to load once shown (for developers)
           --headless --autoplay --seconds S
                                no window: the automatic player plays games for S simulated seconds as fast
                                as the machine allows, then prints games played and frames per second
@@ -41,6 +42,9 @@ public sealed record HostOptions
 
     /// <summary>Every mod can fire from the first game on; nothing is stored of it.</summary>
     public bool AllMods { get; init; }
+
+    /// <summary>The developer's switch: every rewarded video fails to load once shown, so that nothing is paid.</summary>
+    public bool AdVideosFail { get; init; }
 
     /// <summary>Run without a window; needs <see cref="Autoplay"/> and <see cref="Seconds"/>.</summary>
     public bool Headless { get; init; }
@@ -74,6 +78,9 @@ public sealed record HostOptions
                     break;
                 case "--all-mods":
                     parsed = parsed with { AllMods = true };
+                    break;
+                case "--ad-videos-fail":
+                    parsed = parsed with { AdVideosFail = true };
                     break;
                 case "--headless":
                     parsed = parsed with { Headless = true };

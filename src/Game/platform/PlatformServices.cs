@@ -8,7 +8,9 @@ public sealed class PlatformServices(
     IPlayerDataStore playerData,
     IAnalyticsService analytics,
     IShopPackage shop,
-    IPlatformStore store)
+    IPlatformStore store,
+    IAdNetwork ads,
+    IRemoteConfigService remoteConfig)
 {
     public IPreferenceStore Preferences { get; } = preferences;
 
@@ -23,6 +25,12 @@ public sealed class PlatformServices(
 
     /// <summary>The storefront that takes money for the shop's money-priced items.</summary>
     public IPlatformStore Store { get; } = store;
+
+    /// <summary>The ad network that serves banners, interstitials and rewarded videos.</summary>
+    public IAdNetwork Ads { get; } = ads;
+
+    /// <summary>The remote configuration of the online services.</summary>
+    public IRemoteConfigService RemoteConfig { get; } = remoteConfig;
 
     /// <summary>Why the progress of this run cannot be saved (the data folder refuses writes), or null; the
     /// menus say it, and the game plays on from memory.</summary>

@@ -38,6 +38,9 @@ public sealed class GameData
     public GameEvent AllowCountingPoints { get; } = new("allowCountingPoints");
     public GameEvent GameOver { get; } = new("gameOver");
 
+    /// <summary>A lost game goes on after a rewarded continue: its score stays, its ring is laid out anew.</summary>
+    public GameEvent LevelContinue { get; } = new("levelContinue");
+
     // Score, best score, coins and combo.
     public IntVariable Points { get; } = new("points");
     public IntVariable HighScore { get; } = new("_ival_HighScore");
@@ -53,8 +56,12 @@ public sealed class GameData
     // The mods, their pools and the dispatcher's sizes.
     public ModData Mods { get; } = new();
 
+    // The ad spots and the remotely configured thresholds.
+    public AdData Ads { get; } = new();
+
     // Events of the shell.
     public GameEvent SplashEnded { get; } = new("splashEnded");
+    public GameEvent ServicesInitialized { get; } = new("servicesInitialized");
 
     // Events of the ball.
     public GameEvent UpdateSkin { get; } = new("updateSkin");

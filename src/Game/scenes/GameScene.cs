@@ -50,6 +50,7 @@ public sealed class GameScene(GameData data, GameTuning tuning, PlatformServices
         var menus = new MenuBuilder(data, services).Build(scene, level, balls, autoPlayer, layout, skins);
         scoring.Build(scene, menus, pool, level);
         new ModsBuilder(data, tuning, services).Build(scene, menus, rotate, level, balls, walls.Mods);
+        new AdsBuilder(data, services).Build(scene, menus);
         WireFlow(scene.CreateObject("Game Flow"), manager, level, rotate, balls, controls);
         menus.Flow.fireOnPause.Add(() => controls.ShowArrowsInPlay(false));
         menus.Flow.fireOnPauseEnd.Add(() => controls.ShowArrowsInPlay(true));
@@ -159,7 +160,7 @@ public sealed class GameScene(GameData data, GameTuning tuning, PlatformServices
         var online = scene.CreateObject("Online Services");
         var init = online.AddComponent<ServicesInit>();
         init.analyticsService = services.Analytics;
-        init.servicesInitialized = new GameEvent("servicesInitialized");
+        init.servicesInitialized = data.ServicesInitialized;
         online.AddComponent<AnalyticsManager>().analyticsService = services.Analytics;
 
         var manager = scene.CreateObject("Level Manager").AddComponent<LevelManager>();
@@ -270,6 +271,7 @@ public sealed class GameScene(GameData data, GameTuning tuning, PlatformServices
         }
 
         Listen(flow, data.LevelRestart, manager.RestartPreviousLevel, CountRealGame, balls.InitBalls, rotate.Init, () => rotate.AllowRotate(false));
+        Listen(flow, data.LevelContinue, manager.ContinueEndlessLevel, balls.InitBalls, rotate.Init, () => rotate.AllowRotate(false));
         Listen(flow, data.WallsLoaded, () => manager.WallsLoaded(true), level.SetRandomWallToBeGold);
         Listen(flow, data.BallLoaded, () => manager.BallLoaded(true));
         // The on-screen arrows are the player's: the demo behind the menu plays without them.

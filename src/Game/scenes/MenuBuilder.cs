@@ -17,6 +17,7 @@ using static UiFactory;
 public sealed class MenuBuilder(GameData data, PlatformServices services)
 {
     private const string CoinGlyph = "\uF51E";
+    private const string FilmGlyph = "\uF008";
 
     public const string StorageWarningText = "PROGRESS CANNOT BE SAVED";
     public const string StorageWarningDetail = "THE DATA FOLDER TAKES NO WRITES  ·  SEE THE LOG";
@@ -47,12 +48,12 @@ public sealed class MenuBuilder(GameData data, PlatformServices services)
         BuildMainMenu(root, flow);
         var screens = BuildInGame(root, flow, layout);
         BuildPauseMenu(root, flow, layout);
-        BuildGameOver(root, flow);
+        var gameOver = BuildGameOver(root, flow);
         BuildQuitPrompt(root, flow);
         new ShopBuilder(data, services).Build(root, flow, skins);
         Listen(root, data.SplashEnded, flow.ShowMainMenu);
         Listen(root, data.GameOver, flow.HandleGameOver);
-        return screens;
+        return screens with { GameOver = gameOver };
     }
 
     private static Camera FindCamera(Scene scene)
@@ -256,7 +257,8 @@ public sealed class MenuBuilder(GameData data, PlatformServices services)
         layout.Place(hint.Rect, LayoutPlace.At(BottomRight, Bottom, new Vector2(column, 110f)));
     }
 
-    private void BuildGameOver(GameObject root, MenuFlow flow)
+    /// <summary>The score, then replay (or, in its place, continue after a video) and the way to the menu.</summary>
+    private GameOverChoices BuildGameOver(GameObject root, MenuFlow flow)
     {
         var screen = Element(root, MenuFlow.GameOverScreen);
         screen.BackAction = flow.BackToMenu;
@@ -264,10 +266,13 @@ public sealed class MenuBuilder(GameData data, PlatformServices services)
         Backdrop(content, MenuStyle.Navy.WithAlpha(MenuStyle.GameOverBackdropAlpha), MenuStyle.BackdropOrder);
         Heading(content, "GAME OVER", 380f);
         BuildFinalScore(root, content);
-        var (replay, toMenu, _) = Choices(screen, -80f, ("Replay", MenuStyle.RedoGlyph, "REPLAY"), ("Menu", MenuStyle.BarsGlyph, "MENU"));
+        var (replay, toMenu, place) = Choices(screen, -80f, ("Replay", MenuStyle.RedoGlyph, "REPLAY"), ("Menu", MenuStyle.BarsGlyph, "MENU"));
         replay.Clicked += flow.Replay;
         toMenu.Clicked += flow.BackToMenu;
-        KeyHint(content, "ENTER  REPLAY  ·  ESC  MENU");
+        var continueButton = WideButton(place.GameObject, "Continue", Vector2.Zero, FilmGlyph, "CONTINUE", MenuStyle.Gold, MenuStyle.Navy);
+        continueButton.GameObject.SetActive(false);
+        var hint = KeyHint(content, GameOverChoices.ReplayHint);
+        return new GameOverChoices(screen, replay, continueButton, hint);
     }
 
     private static void BuildQuitPrompt(GameObject root, MenuFlow flow)

@@ -4,8 +4,9 @@ using Gyre.Engine.UI;
 
 /// <summary>
 /// Moves the player between the screens of the game scene: the main menu with the automatic player's demo
-/// behind it, the game, the pause menu and the game-over screen. A new game narrows the camera, lays out the
-/// chosen ring and reveals it; the demo's games do not count towards the games played.
+/// behind it, the game, the pause menu and the game-over screen, and from there into a new game or, after a
+/// rewarded continue, back into the lost one. A new game narrows the camera, lays out the chosen ring and reveals
+/// it; the demo's games do not count towards the games played.
 /// </summary>
 public sealed class MenuFlow : Component
 {
@@ -54,6 +55,12 @@ public sealed class MenuFlow : Component
     /// <summary>Invoked when a game is chosen, with <see cref="ChosenLevel"/> set, before the view in play shows:
     /// what it shows is the new game's from its first frame, although the game itself starts with the reveal.</summary>
     public CallbackList fireOnPlay = new();
+
+    /// <summary>Invoked once the game-over screen shows.</summary>
+    public CallbackList fireOnGameOverShown = new();
+
+    /// <summary>Invoked when a lost game goes on after a rewarded continue, as the view in play comes back.</summary>
+    public CallbackList fireOnContinue = new();
 
     /// <summary>Invoked when play pauses for the pause menu, and when it goes on after the count.</summary>
     public CallbackList fireOnPause = new();
@@ -122,6 +129,22 @@ public sealed class MenuFlow : Component
     }
 
     public void Replay() => Play(chosenLevel);
+
+    /// <summary>From the game-over screen: the lost game goes on, with its score, on a new ring.</summary>
+    public void Continue()
+    {
+        if (Mode != MenuMode.GameOver)
+        {
+            return;
+        }
+
+        LevelManager.I?.ClearLogic();
+        Mode = MenuMode.Playing;
+        World.Ui.NavigateTo(InGame);
+        World.Ui.ClearHistory();
+        appFocus.IsEventHandlingEnabled = true;
+        fireOnContinue.Invoke();
+    }
 
     /// <summary>From the main menu: asks whether to quit the game.</summary>
     public void AskToQuit()
@@ -258,6 +281,7 @@ public sealed class MenuFlow : Component
         if (Mode == MenuMode.GameOver)
         {
             World.Ui.NavigateTo(GameOverScreen);
+            fireOnGameOverShown.Invoke();
         }
     }
 

@@ -82,7 +82,7 @@ public sealed class ModsBuilder(GameData data, GameTuning tuning, PlatformServic
                 dispatcher.ApplyProgressToDefaultPoolSizes();
             }
         });
-        Listen(root, data.LevelRestart, () =>
+        void KillMods()
         {
             StopTimers();
             cue.ForgetWaiting();
@@ -92,7 +92,11 @@ public sealed class ModsBuilder(GameData data, GameTuning tuning, PlatformServic
             {
                 wall.KillOnRestart();
             }
-        });
+        }
+
+        // A continued game starts its mods afresh on its new ring, as a new game does.
+        Listen(root, data.LevelRestart, KillMods);
+        Listen(root, data.LevelContinue, KillMods);
         Listen(root, data.MarkHit, () =>
         {
             if (!level.isDemoGame)

@@ -77,6 +77,7 @@ public sealed class ScoringBuilder(GameData data, GameTuning tuning, PlatformSer
                 coins.DecreaseCombo();
             }
         });
+        Listen(root, data.LevelContinue, score.RestorePointsWhenContinue);
         Listen(root, data.LevelRestart, () =>
         {
             if (level.isDemoGame)

@@ -2,9 +2,10 @@ using Gyre.Platform;
 
 namespace Gyre.Tests.Support;
 
-/// <summary>The desktop stores and analytics log on one data folder, as the host makes them.</summary>
+/// <summary>The desktop stores, analytics log, remote configuration and house ads on one data folder, as the host
+/// makes them.</summary>
 public static class DesktopServices
 {
-    public static PlatformServices On(string dataFolder, List<string> log, TimeProvider? clock = null) =>
-        DesktopPlatform.Open(dataFolder, log.Add, clock);
+    public static PlatformServices On(string dataFolder, List<string> log, TimeProvider? clock = null, bool adVideosFail = false) =>
+        DesktopPlatform.Open(dataFolder, log.Add, clock, adVideosFail);
 }

@@ -12,4 +12,12 @@ public static class UiQueries
         world.Ui.Find(element)!.GameObject.GetComponentsInChildren(texts, includeInactive: true);
         return texts.Single(text => text.GameObject.Name == name).Text;
     }
+
+    /// <summary>The button with the name in the named element, shown or not, or none.</summary>
+    public static UiButton? FindButton(this World world, string element, string name)
+    {
+        var buttons = new List<UiButton>();
+        world.Ui.Find(element)!.GameObject.GetComponentsInChildren(buttons, includeInactive: true);
+        return buttons.Find(button => button.GameObject.Name == name);
+    }
 }

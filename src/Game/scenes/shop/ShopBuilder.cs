@@ -17,6 +17,7 @@ public sealed class ShopBuilder(GameData data, PlatformServices services)
 {
     public const string NotEnoughCoins = "NOT ENOUGH COINS";
     public const string NoVideoYet = "NO VIDEO CAN BE SHOWN YET";
+    public const string VideoSkipped = "A SKIPPED VIDEO PAYS NOTHING";
     public const string NoSocialPageYet = "THE SOCIAL PAGE CANNOT BE OPENED YET";
     public const string NoMoneyCharged = "NO MONEY IS CHARGED IN THIS BUILD";
 
@@ -220,7 +221,7 @@ public sealed class ShopBuilder(GameData data, PlatformServices services)
         switch (productId)
         {
             case ShopIds.CoinsForAd:
-                buy.Clicked += () => message.Text = NoVideoYet;
+                BuildCoinsForVideo(node, buy, item);
                 break;
             case ShopIds.DevCoinPack:
                 var dev = node.AddComponent<DevCoins>();
@@ -242,7 +243,7 @@ public sealed class ShopBuilder(GameData data, PlatformServices services)
                 break;
         }
 
-        if (product.CoinAmount > 0 && product.Currency == PriceCurrency.Money)
+        if (product.CoinAmount > 0 && product.Currency != PriceCurrency.Coins)
         {
             var add = node.AddComponent<Add>();
             add.shop = shop;
@@ -258,6 +259,28 @@ public sealed class ShopBuilder(GameData data, PlatformServices services)
         }
 
         node.SetActive(true);
+    }
+
+    /// <summary>The coins for a video: a video watched to its end grants the item, which pays its coins; a skipped one
+    /// pays nothing.</summary>
+    private void BuildCoinsForVideo(GameObject node, UiButton buy, CustomShopItem item)
+    {
+        var video = node.AddComponent<RewardedVideoController>();
+        video.adPlacementsConfig = data.Ads.CoinsVideo;
+        video.fireWhenRewarded.Add(() => shop.Purchase(item));
+        video.fireWhenNotRewarded.Add(() => message.Text = VideoSkipped);
+        video.fireWhenFailed.Add(() => message.Text = NoVideoYet);
+        buy.Clicked += () =>
+        {
+            if (video.IsLoaded)
+            {
+                video.ShowRewardedVideo();
+            }
+            else
+            {
+                message.Text = NoVideoYet;
+            }
+        };
     }
 
     private void BuildTestStoreDialog(GameObject root)

@@ -16,12 +16,22 @@ public sealed class MenuRun : IDisposable
     private readonly TempFolder? folder;
     private readonly EventCounter events;
 
-    public MenuRun(int seed, string? storageProblem = null, string? dataFolder = null)
+    /// <summary>The remote configuration of runs that are not about ads: no interstitial and no continue offer
+    /// come between a game over and the screen's own choices.</summary>
+    public const string NoAdBreaks = """{"interstitial_ad_frequency": 0, "score_threshold_to_show_rewarded_continue": 2147483647}""";
+
+    /// <param name="remoteConfig">The "server's" remote configuration of a new data folder, or null for none.</param>
+    public MenuRun(int seed, string? storageProblem = null, string? dataFolder = null, string? remoteConfig = NoAdBreaks, bool adVideosFail = false)
     {
         folder = dataFolder is null ? new TempFolder() : null;
         DataFolder = dataFolder ?? folder!.Path;
+        if (folder is not null && remoteConfig is not null)
+        {
+            File.WriteAllText(Path.Combine(DataFolder, Gyre.Platform.RemoteConfig.RemoteConfigFile.FileName), remoteConfig);
+        }
+
         World = new World(seed, new FakeTimeProvider(new DateTimeOffset(2026, 12, 23, 12, 0, 0, TimeSpan.Zero)));
-        Services = DesktopServices.On(DataFolder, []);
+        Services = DesktopServices.On(DataFolder, [], adVideosFail: adVideosFail);
         Services.StorageProblem = storageProblem;
         GameScenes.Register(World, Data, new GameTuning(), Services);
         events = new EventCounter(World);

@@ -1,0 +1,8 @@
+public enum LastFetchStatus
+{
+    Success,
+    Failure,
+
+    /// <summary>No fetch has completed yet.</summary>
+    Pending,
+}

@@ -1,0 +1,9 @@
+using Gyre.Engine.UI;
+
+/// <summary>The game-over screen's choices: replay, or continue in its place, and the key hint that names the one
+/// shown.</summary>
+public sealed record GameOverChoices(UiElement Screen, UiButton Replay, UiButton Continue, UiText Hint)
+{
+    public const string ReplayHint = "ENTER  REPLAY  ·  ESC  MENU";
+    public const string ContinueHint = "ENTER  CONTINUE  ·  ESC  MENU";
+}

@@ -1,0 +1,29 @@
+using Kestrel_SDK.KestrelAds;
+
+/// <summary>
+/// The ad spots of the game and the four remotely configured thresholds with their local values: the banner of the
+/// menus, the interstitial at game over, the rewarded videos of the continue and of the shop's coins.
+/// </summary>
+public sealed class AdData
+{
+    public const string GameIdAndroid = "gyre-android";
+    public const string GameIdiOS = "gyre-ios";
+
+    public BannerAdPlacementsConfig MenuBanner { get; } = new("menuBanner", "Banner_Menu", BannerPosition.BottomCenter);
+
+    public InterstitialAdPlacementsConfig GameOverInterstitial { get; } = new("gameOverInterstitial", "Interstitial_GameOver");
+
+    public RewardedAdPlacementsConfig ContinueVideo { get; } = new("continueVideo", "Rewarded_Continue");
+
+    public RewardedAdPlacementsConfig CoinsVideo { get; } = new("coinsVideo", "Rewarded_Coins");
+
+    /// <summary>Games between two interstitials.</summary>
+    public IntVariable InterstitialAdFrequency { get; } = new("interstitialAdFrequency", 3);
+
+    public IntVariable HighscoreThresholdToUnlockNewMod { get; } = new("highscoreThresholdToUnlockNewMod", 40);
+
+    /// <summary>The score a game must beat for its continue to be offered.</summary>
+    public IntVariable RewardedContinueScoreThreshold { get; } = new("rewardedContinueScoreThreshold", 20);
+
+    public IntVariable AppStartsThresholdToShowRateUs { get; } = new("appStartsThresholdToShowRateUs", 3);
+}

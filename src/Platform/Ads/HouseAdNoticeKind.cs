@@ -1,0 +1,9 @@
+namespace Gyre.Platform.Ads;
+
+public enum HouseAdNoticeKind
+{
+    Ready,
+    Error,
+    Start,
+    Finish,
+}
