@@ -55,9 +55,14 @@ public sealed class HouseAdViews
         strip.Shape = Shape.RoundedRectangle;
         strip.Thickness = 24f;
         strip.SortingOrder = BannerOrder;
-        UiFactory.Text(banner.GameObject, "Tag", "AD", MenuStyle.BoldFont, SmallText, MenuStyle.Muted, new Vector2(0f, 0.5f), new Vector2(54f, 0f), new Vector2(70f, 60f), BannerOrder + 1);
-        bannerGlyph = UiFactory.Text(banner.GameObject, "Icon", "", MenuStyle.IconFont, 56f, MenuStyle.Gold, new Vector2(0f, 0.5f), new Vector2(140f, 0f), new Vector2(80f, 80f), BannerOrder + 1);
-        bannerTitle = UiFactory.Text(banner.GameObject, "Title", "", MenuStyle.BoldFont, SmallText, MenuStyle.Text, new Vector2(0f, 0.5f), new Vector2(190f, 0f), new Vector2(0f, 60f), BannerOrder + 1);
+        // The icon, the title from beside it to the tag, and the tag at the right end, on however wide a strip.
+        bannerGlyph = UiFactory.Text(banner.GameObject, "Icon", "", MenuStyle.IconFont, 56f, MenuStyle.Gold, new Vector2(0f, 0.5f), new Vector2(16f, 0f), new Vector2(70f, 80f), BannerOrder + 1);
+        bannerTitle = UiFactory.Text(banner.GameObject, "Title", "", MenuStyle.BoldFont, SmallText, MenuStyle.Text, new Vector2(0f, 0.5f), new Vector2(96f, 0f), new Vector2(0f, 60f), BannerOrder + 1);
+        bannerTitle.Rect.AnchorMax = new Vector2(1f, 0.5f);
+        bannerTitle.Rect.Size = new Vector2(-96f - 76f, 60f);
+        bannerTitle.Alignment = TextAlignment.Left;
+        var tag = UiFactory.Text(banner.GameObject, "Tag", "AD", MenuStyle.BoldFont, SmallText, MenuStyle.Muted, new Vector2(1f, 0.5f), new Vector2(-16f, 0f), new Vector2(60f, 60f), BannerOrder + 1);
+        tag.Alignment = TextAlignment.Right;
         bannerTitle.Rect.AnchorMax = new Vector2(1f, 0.5f);
         bannerTitle.Rect.Pivot = new Vector2(0f, 0.5f);
         bannerTitle.Rect.Size = new Vector2(-210f, 60f);

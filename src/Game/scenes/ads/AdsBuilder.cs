@@ -20,7 +20,7 @@ public sealed class AdsBuilder(GameData data, PlatformServices services)
     // The banner slot in canvas units: along the bottom edge of a tall picture, under the key hints, or at the foot of
     // a wide picture's left column.
     private const float BannerMargin = 12f;
-    private const float WideBannerMargin = 40f;
+    private const float WideBannerMargin = 16f;
     private static readonly Vector2 BannerSlotSize = new(1000f, 100f);
 
     public void Build(Scene scene, MenuScreens menus)

@@ -11,8 +11,8 @@ public sealed class HouseAdCreatives(IPlayerDataStore playerData)
     {
         var creatives = new List<AdCreative>
         {
-            new(ShopGlyph, "NEW BALL SKINS", "BUY THEM WITH YOUR COINS IN THE SHOP"),
-            new(GiftGlyph, "A GIFT EVERY DAY", "COME BACK TOMORROW FOR FREE COINS"),
+            new(ShopGlyph, "NEW SKINS", "BUY THEM WITH YOUR COINS IN THE SHOP"),
+            new(GiftGlyph, "DAILY GIFT", "COME BACK TOMORROW FOR FREE COINS"),
         };
         foreach (var levelType in LevelTypeNames.Offered)
         {
