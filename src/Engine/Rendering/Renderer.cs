@@ -37,7 +37,8 @@ public abstract class Renderer : Component
     protected virtual Vector2 BoundsSize => Size;
 
     /// <summary>Whether the box may differ from the one last tested, marking the present one as tested. A transform's
-    /// world version changes with every move here or above, so an equal version means an unmoved box.</summary>
+    /// world version changes with every move here or above once its world values were read, and the box is read
+    /// after every true answer, so an equal version means an unmoved box.</summary>
     internal bool TakeBoundsChange()
     {
         var version = Transform.WorldVersion;
