@@ -26,6 +26,7 @@ public sealed class GyreGame : Game
     private readonly DesktopInput input;
     private readonly KeyLatch keys;
     private readonly WindowPlacement opening;
+    private readonly int multiSamples;
     private readonly DesktopRumble rumble = new();
     private readonly QuitSignals signals;
     private readonly string screenshotFolder;
@@ -61,6 +62,7 @@ public sealed class GyreGame : Game
         var defaultSize = PictureLayout.InitialWindowSize(PictureLayout.DesignWidth, PictureLayout.DesignHeight, display.Width, display.Height);
         opening = StoredWindow.Read(services.Preferences, screens, defaultSize, message => log.WriteLine($"gyre: {message}"));
         rememberFullscreen = opening.Fullscreen;
+        multiSamples = PictureSamples.Choose(options.MultiSamples, services.Preferences, message => log.WriteLine($"gyre: {message}"));
         var graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = opening.Width,
@@ -124,11 +126,11 @@ public sealed class GyreGame : Game
             throw new InvalidOperationException($"the game started without its fonts: {problem}");
         }
 
-        Renderer = new GameRenderer(GraphicsDevice, fonts);
-        if (Renderer.Picture.MultiSampleCount < PictureTarget.MultiSamples)
-        {
-            log.WriteLine($"gyre: the picture has {Renderer.Picture.MultiSampleCount} samples per pixel, not {PictureTarget.MultiSamples}; shapes keep their smoothed edges");
-        }
+        Renderer = new GameRenderer(GraphicsDevice, fonts, multiSamples);
+        var samples = Renderer.Picture.MultiSampleCount;
+        log.WriteLine(samples < multiSamples
+            ? $"gyre: the picture has {samples} samples per pixel, not the {multiSamples} asked for; shapes keep their smoothed edges"
+            : $"gyre: the picture has {samples} samples per pixel");
     }
 
     protected override void Update(GameTime gameTime)

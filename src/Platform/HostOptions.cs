@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
+using Gyre.Platform.Display;
 
 namespace Gyre.Platform;
 
@@ -16,6 +17,8 @@ public sealed record HostOptions
           --data-dir DIR       folder for preferences and saves, instead of the player's data folder
           --font PATH          TrueType or OpenType font file for all text, instead of the system's sans-serif font
           --fullscreen         start in fullscreen, for this run only (F11 or Alt+Enter switches, and is remembered)
+          --msaa N             samples per pixel that smooth the picture's edges: 0, 2, 4 (the default) or 8,
+                               for this run (the preference multiSamples keeps a count); fewer draw faster
           --all-mods           every mod can fire from the first game on, as if all were unlocked
           --ad-videos-fail     every rewarded video of the house ads fails to load once shown (for developers)
           --headless --autoplay --seconds S
@@ -39,6 +42,9 @@ public sealed record HostOptions
     public string? FontPath { get; init; }
 
     public bool Fullscreen { get; init; }
+
+    /// <summary>Samples per pixel of the picture for this run; null takes the stored count or the default.</summary>
+    public int? MultiSamples { get; init; }
 
     /// <summary>Every mod can fire from the first game on; nothing is stored of it.</summary>
     public bool AllMods { get; init; }
@@ -120,6 +126,20 @@ public sealed record HostOptions
 
                     parsed = parsed with { ScreenshotPath = screenshot };
                     break;
+                case "--msaa":
+                    if (!TryTakeValue(args, ref i, option, "N", out var samplesText, out error))
+                    {
+                        return false;
+                    }
+
+                    if (!PictureSamples.TryParse(samplesText, out var samples))
+                    {
+                        error = $"--msaa needs {PictureSamples.Offered} samples per pixel, not '{samplesText}'";
+                        return false;
+                    }
+
+                    parsed = parsed with { MultiSamples = samples };
+                    break;
                 case "--data-dir":
                     if (!TryTakeValue(args, ref i, option, "DIR", out var dataDirectory, out error))
                     {
@@ -171,6 +191,7 @@ public sealed record HostOptions
         : options.ScreenshotPath is not null ? "--screenshot"
         : options.FontPath is not null ? "--font"
         : options.Fullscreen ? "--fullscreen"
+        : options.MultiSamples is not null ? "--msaa"
         : null;
 
     private static bool TryTakeValue(

@@ -17,10 +17,11 @@ public sealed class GameRenderer : IDisposable
     private readonly TextBlockCache texts;
     private long allocatedAtStart;
 
-    public GameRenderer(GraphicsDevice device, FontLibrary fonts)
+    /// <param name="multiSamples">Samples per pixel the picture asks for.</param>
+    public GameRenderer(GraphicsDevice device, FontLibrary fonts, int multiSamples)
     {
         Fonts = fonts;
-        Picture = new PictureTarget(device);
+        Picture = new PictureTarget(device, multiSamples);
         Batch = new DrawBatch(device);
         Sprites = new SpriteRegistry(device);
         Shapes = new ShapeDrawer(Batch, Sprites.Atlas, Sprites.WhiteUv);

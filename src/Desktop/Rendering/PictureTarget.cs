@@ -8,22 +8,23 @@ using XnaRectangle = Microsoft.Xna.Framework.Rectangle;
 namespace Gyre.Desktop.Rendering;
 
 /// <summary>
-/// The picture every frame is drawn into: a multisampled render target (the back buffer stays plain, as software
-/// GL needs) of the pixel size it is shown at, centred in the window with black bars where its shape leaves room.
+/// The picture every frame is drawn into: a render target multisampled as asked (the back buffer stays plain, as
+/// software GL needs) of the pixel size it is shown at, centred in the window with black bars where its shape leaves room.
 /// Its shape and size follow the window (<see cref="PictureLayout.ForWindow"/>); the target is made anew only
 /// when they change.
 /// </summary>
 public sealed class PictureTarget : IDisposable
 {
-    public const int MultiSamples = 4;
-
     private readonly GraphicsDevice device;
     private readonly SpriteBatch blit;
+    private readonly int multiSamples;
     private RenderTarget2D target;
 
-    public PictureTarget(GraphicsDevice device)
+    /// <param name="multiSamples">Samples per pixel to ask the device for; 0 for none.</param>
+    public PictureTarget(GraphicsDevice device, int multiSamples)
     {
         this.device = device;
+        this.multiSamples = multiSamples;
         blit = new SpriteBatch(device);
         var layout = Layout;
         target = Create(layout.PictureWidth, layout.PictureHeight);
@@ -105,5 +106,5 @@ public sealed class PictureTarget : IDisposable
     }
 
     private RenderTarget2D Create(int width, int height) =>
-        new(device, Math.Max(width, 1), Math.Max(height, 1), mipMap: false, SurfaceFormat.Color, DepthFormat.None, MultiSamples, RenderTargetUsage.DiscardContents);
+        new(device, Math.Max(width, 1), Math.Max(height, 1), mipMap: false, SurfaceFormat.Color, DepthFormat.None, multiSamples, RenderTargetUsage.DiscardContents);
 }

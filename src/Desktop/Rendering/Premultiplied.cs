@@ -15,4 +15,11 @@ public static class Premultiplied
     /// <summary>The colour multiplied channel by channel by a tint, alpha included.</summary>
     public static XnaColor Tinted(EngineColor color, EngineColor tint) =>
         From(new EngineColor(color.R * tint.R, color.G * tint.G, color.B * tint.B, color.A * tint.A));
+
+    /// <summary>One colour laid over another, as the picture would blend the two drawn one after the other.</summary>
+    public static XnaColor Over(EngineColor top, EngineColor under)
+    {
+        var (a, b) = (From(top).ToVector4(), From(under).ToVector4());
+        return new XnaColor(a + b * (1f - a.W));
+    }
 }

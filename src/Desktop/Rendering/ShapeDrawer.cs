@@ -80,15 +80,28 @@ public sealed class ShapeDrawer(DrawBatch batch, Texture2D whiteTexture, Vector2
     }
 
     /// <summary>Fills a local rectangle with one colour per corner row, top and bottom, for gradients.</summary>
-    public void FillVertical(Vector2 topLeft, Vector2 bottomRight, XnaColor top, XnaColor bottom)
+    public void FillVertical(Vector2 topLeft, Vector2 bottomRight, XnaColor top, XnaColor bottom) =>
+        FillVerticalBands(topLeft, bottomRight, [top, bottom]);
+
+    /// <summary>Fills a local rectangle as one strip of bands of equal height, each blending down from one row's
+    /// colour to the next: the first colour is the top edge's, the last the bottom edge's.</summary>
+    public void FillVerticalBands(Vector2 topLeft, Vector2 bottomRight, ReadOnlySpan<XnaColor> rows)
     {
-        var first = batch.Reserve(whiteTexture, 4, 6);
-        batch.AddVertex(topLeft, top, whiteUv);
-        batch.AddVertex(new Vector2(bottomRight.X, topLeft.Y), top, whiteUv);
-        batch.AddVertex(bottomRight, bottom, whiteUv);
-        batch.AddVertex(new Vector2(topLeft.X, bottomRight.Y), bottom, whiteUv);
-        batch.AddTriangle(first, first + 1, first + 2);
-        batch.AddTriangle(first, first + 2, first + 3);
+        var bands = rows.Length - 1;
+        var first = batch.Reserve(whiteTexture, rows.Length * 2, bands * 6);
+        for (var row = 0; row < rows.Length; row++)
+        {
+            var y = topLeft.Y + (bottomRight.Y - topLeft.Y) * row / bands;
+            batch.AddVertex(new Vector2(topLeft.X, y), rows[row], whiteUv);
+            batch.AddVertex(new Vector2(bottomRight.X, y), rows[row], whiteUv);
+        }
+
+        for (var band = 0; band < bands; band++)
+        {
+            var left = first + band * 2;
+            batch.AddTriangle(left, left + 1, left + 3);
+            batch.AddTriangle(left, left + 3, left + 2);
+        }
     }
 
     private static int SegmentsFor(float radiusPixels, float sweep)

@@ -42,6 +42,7 @@ public sealed class WorldRenderer
     private DrawItem[] items = new DrawItem[256];
     private GradientBackground? shownGradient;
     private int shownGradientVersion;
+    private Color shownBackground;
 
     public WorldRenderer(DrawBatch batch, ShapeDrawer shapes, SpriteRegistry sprites, LabelRenderer labels)
     {
@@ -187,36 +188,33 @@ public sealed class WorldRenderer
         }
     }
 
+    /// <summary>The camera's background colour over its viewport, or the gradient laid over it: one strip either
+    /// way, so the picture is filled once.</summary>
     private void DrawBackground(Camera camera, XnaRectangle view)
     {
         var topLeft = new Vector2(view.Left, view.Top);
         var bottomRight = new Vector2(view.Right, view.Bottom);
-        var background = Premultiplied.From(camera.BackgroundColor);
-        shapes.FillVertical(topLeft, bottomRight, background, background);
-
         var gradient = camera.GameObject.GetComponent<GradientBackground>();
         if (gradient is null || !gradient.IsActiveAndEnabled)
         {
+            var background = Premultiplied.From(camera.BackgroundColor);
+            shapes.FillVertical(topLeft, bottomRight, background, background);
             return;
         }
 
-        if (!ReferenceEquals(gradient, shownGradient) || gradient.Version != shownGradientVersion)
+        if (!ReferenceEquals(gradient, shownGradient) || gradient.Version != shownGradientVersion || camera.BackgroundColor != shownBackground)
         {
-            // Rows of the gradient blend linearly between them on the way down.
+            // Rows of the gradient blend linearly between them on the way down; the background shows where it is
+            // not opaque.
             for (var row = 0; row <= GradientRows; row++)
             {
-                gradientColors[row] = Premultiplied.From(gradient.Evaluate((float)row / GradientRows));
+                gradientColors[row] = Premultiplied.Over(gradient.Evaluate((float)row / GradientRows), camera.BackgroundColor);
             }
 
-            (shownGradient, shownGradientVersion) = (gradient, gradient.Version);
+            (shownGradient, shownGradientVersion, shownBackground) = (gradient, gradient.Version, camera.BackgroundColor);
         }
 
-        for (var row = 0; row < GradientRows; row++)
-        {
-            var y0 = view.Top + view.Height * (float)row / GradientRows;
-            var y1 = view.Top + view.Height * (float)(row + 1) / GradientRows;
-            shapes.FillVertical(new Vector2(view.Left, y0), new Vector2(view.Right, y1), gradientColors[row], gradientColors[row + 1]);
-        }
+        shapes.FillVerticalBands(topLeft, bottomRight, gradientColors);
     }
 
     private void ApplyImageEffect(Camera camera, XnaRectangle view)

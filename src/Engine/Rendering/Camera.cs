@@ -30,39 +30,11 @@ public sealed class Camera : Component
 
     public float Aspect => Viewport.Height <= 0f ? PictureAspect : PictureAspect * Viewport.Width / Viewport.Height;
 
-    /// <summary>Half the height of the view at a depth in front of the camera.</summary>
-    public float HalfHeightAt(float depth) => depth * MathF.Tan(FieldOfView * 0.5f * (MathF.PI / 180f));
+    /// <summary>What the camera sees now, for visibility.</summary>
+    public CameraView View => new(Transform.Position, MathF.Tan(FieldOfView * 0.5f * (MathF.PI / 180f)), Aspect, NearClip, FarClip);
 
     /// <summary>Maps a world point to the camera's view, 0..1 across and up inside it, with its depth.</summary>
-    public Vector3 WorldToViewport(Vector3 world)
-    {
-        var eye = Transform.Position;
-        var depth = world.Z - eye.Z;
-        var halfHeight = HalfHeightAt(depth);
-        if (depth <= 0f || halfHeight <= 0f)
-        {
-            return new Vector3(float.NaN, float.NaN, depth);
-        }
-
-        return new Vector3(
-            0.5f + (world.X - eye.X) / (2f * halfHeight * Aspect),
-            0.5f + (world.Y - eye.Y) / (2f * halfHeight),
-            depth);
-    }
-
-    /// <summary>True when some of the box lies inside the view and between the clip planes.</summary>
-    public bool Sees(Bounds2D bounds)
-    {
-        var depth = bounds.Depth - Transform.Position.Z;
-        if (depth < NearClip || depth > FarClip)
-        {
-            return false;
-        }
-
-        var min = WorldToViewport(new Vector3(bounds.Min, bounds.Depth));
-        var max = WorldToViewport(new Vector3(bounds.Max, bounds.Depth));
-        return max.X >= 0f && min.X <= 1f && max.Y >= 0f && min.Y <= 1f;
-    }
+    public Vector3 WorldToViewport(Vector3 world) => View.WorldToViewport(world);
 
     protected override void OnEnable() => World.Rendering.Add(this);
 

@@ -149,5 +149,5 @@ public sealed class ParticleSystem : Renderer, IUpdatable
     }
 
     /// <summary>Particles fly apart from the emitter, so the box is generous around it.</summary>
-    public override Bounds2D Bounds => Bounds2D.Around(Transform, Size + new Vector2(MaxSpeed * MaxLifetime * 2f));
+    protected override Vector2 BoundsSize => Size + new Vector2(MaxSpeed * MaxLifetime * 2f);
 }

@@ -3,13 +3,16 @@ namespace Gyre.Engine.Rendering;
 /// <summary>
 /// The enabled cameras and renderers of a world, in the order they were enabled. After each frame's tweens it
 /// checks every renderer against the main camera and tells the object's components when it leaves or enters
-/// the view.
+/// the view. Only renderers whose boxes changed are tested again, unless the main camera's view changed.
 /// </summary>
 public sealed class RenderRegistry
 {
     private readonly List<Camera> cameras = [];
     private readonly List<Renderer> renderers = [];
     private readonly List<Renderer> changed = [];
+
+    // The view of the last test: cameras with equal views see the same, so the view alone says whether everything must be tested again.
+    private CameraView testedView;
 
     /// <summary>The first enabled camera, or none.</summary>
     public Camera? MainCamera => cameras.Count > 0 ? cameras[0] : null;
@@ -27,7 +30,7 @@ public sealed class RenderRegistry
     internal void Remove(Renderer renderer)
     {
         renderers.Remove(renderer);
-        renderer.IsSeen = false;
+        renderer.ForgetVisibility();
     }
 
     /// <summary>Updates what the main camera sees; calls go out after the whole pass, so a hook that disables
@@ -40,9 +43,17 @@ public sealed class RenderRegistry
             return;
         }
 
+        var view = camera.View;
+        var cameraChanged = view != testedView;
+        testedView = view;
         foreach (var renderer in renderers)
         {
-            var seen = camera.Sees(renderer.Bounds);
+            if (!renderer.TakeBoundsChange() && !cameraChanged)
+            {
+                continue;
+            }
+
+            var seen = view.Sees(renderer.Bounds);
             if (seen != renderer.IsSeen)
             {
                 renderer.IsSeen = seen;

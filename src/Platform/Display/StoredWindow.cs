@@ -1,4 +1,5 @@
 using System.Globalization;
+using Gyre.Platform.Storage;
 
 namespace Gyre.Platform.Display;
 
@@ -48,7 +49,7 @@ public static class StoredWindow
             return null;
         }
 
-        if (WholeNumber(preferences, WidthKey) is not { } width || WholeNumber(preferences, HeightKey) is not { } height)
+        if (StoredWholeNumber.Read(preferences, WidthKey) is not { } width || StoredWholeNumber.Read(preferences, HeightKey) is not { } height)
         {
             log($"the stored window size is not two whole numbers ({WidthKey}, {HeightKey}); the window opens at its default size");
             return null;
@@ -76,7 +77,7 @@ public static class StoredWindow
             return null;
         }
 
-        if (WholeNumber(preferences, XKey) is not { } x || WholeNumber(preferences, YKey) is not { } y)
+        if (StoredWholeNumber.Read(preferences, XKey) is not { } x || StoredWholeNumber.Read(preferences, YKey) is not { } y)
         {
             log($"the stored window position is not two whole numbers ({XKey}, {YKey}); the window opens where the system puts it");
             return null;
@@ -102,7 +103,7 @@ public static class StoredWindow
             return false;
         }
 
-        var value = WholeNumber(preferences, FullscreenKey);
+        var value = StoredWholeNumber.Read(preferences, FullscreenKey);
         if (value is 0 or 1)
         {
             return value == 1;
@@ -113,17 +114,9 @@ public static class StoredWindow
         return false;
     }
 
-    /// <summary>The key's whole number, or null when it holds none: a missing key or a value of another type
-    /// reads as the default, and no one value equals both defaults.</summary>
-    private static int? WholeNumber(IPreferenceStore preferences, string key)
-    {
-        var value = preferences.GetInt(key, 0);
-        return value == preferences.GetInt(key, 1) ? value : null;
-    }
-
     private static void Keep(IPreferenceStore preferences, string key, int value)
     {
-        if (WholeNumber(preferences, key) != value)
+        if (StoredWholeNumber.Read(preferences, key) != value)
         {
             preferences.SetInt(key, value);
         }

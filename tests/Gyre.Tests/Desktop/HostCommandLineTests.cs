@@ -28,6 +28,7 @@ public class HostCommandLineTests
         { ["--headless", "--autoplay", "--seconds", "1", "--screenshot", "{dir}/shot.png"], "--headless opens no window, so it takes no --screenshot" },
         { ["--headless", "--autoplay", "--seconds", "1", "--font", "{dir}/notes.ttf"], "--headless opens no window, so it takes no --font" },
         { ["--fullscreen", "--headless", "--autoplay", "--seconds", "1"], "--headless opens no window, so it takes no --fullscreen" },
+        { ["--msaa", "3", "--frames", "1"], "--msaa needs 0, 2, 4 or 8 samples per pixel, not '3'" },
         { ["--frames", "1", "--font", "{dir}/missing.ttf"], "the font '{dir}/missing.ttf' given with --font does not exist" },
         { ["--frames", "1", "--font", "{dir}/fonts.ttf"], "the font '{dir}/fonts.ttf' given with --font is a folder, not a font file" },
         { ["--frames", "1", "--font", "{dir}/empty.ttf"], "the font '{dir}/empty.ttf' given with --font is empty" },

@@ -15,6 +15,10 @@ public class HostOptionsTests
         { ["--seed", "2147483647"], new HostOptions { Seed = int.MaxValue } },
         { ["--data-dir", "/tmp/gyre data"], new HostOptions { DataDirectory = "/tmp/gyre data" } },
         { ["--fullscreen"], new HostOptions { Fullscreen = true } },
+        { ["--msaa", "0"], new HostOptions { MultiSamples = 0 } },
+        { ["--msaa", "2"], new HostOptions { MultiSamples = 2 } },
+        { ["--msaa", "8", "--frames", "600"], new HostOptions { MultiSamples = 8, Frames = 600 } },
+        { ["--msaa", "8", "--msaa", "4"], new HostOptions { MultiSamples = 4 } },
         { ["--all-mods", "--headless", "--autoplay", "--seconds", "60"], new HostOptions { AllMods = true, Headless = true, Autoplay = true, Seconds = 60 } },
         { ["--font", "/usr/share/fonts/My Font.ttf"], new HostOptions { FontPath = "/usr/share/fonts/My Font.ttf" } },
         { ["--font", "a.ttf", "--font", "b.otf"], new HostOptions { FontPath = "b.otf" } },
@@ -68,6 +72,15 @@ public class HostOptionsTests
         { ["--headless", "--autoplay", "--seconds", "5", "--font", "f.ttf"], "--headless opens no window, so it takes no --font" },
         { ["--fullscreen", "--headless", "--autoplay", "--seconds", "5"], "--headless opens no window, so it takes no --fullscreen" },
         { ["--headless", "--fullscreen"], "--headless opens no window, so it takes no --fullscreen" },
+        { ["--msaa"], "--msaa needs a value: --msaa N" },
+        { ["--msaa", "--frames", "3"], "--msaa needs a value" },
+        { ["--msaa", "3"], "--msaa needs 0, 2, 4 or 8 samples per pixel, not '3'" },
+        { ["--msaa", "16"], "--msaa needs 0, 2, 4 or 8 samples per pixel, not '16'" },
+        { ["--msaa", "-4"], "--msaa needs 0, 2, 4 or 8 samples per pixel, not '-4'" },
+        { ["--msaa", "+4"], "--msaa needs 0, 2, 4 or 8 samples per pixel, not '+4'" },
+        { ["--msaa", "4x"], "--msaa needs 0, 2, 4 or 8 samples per pixel, not '4x'" },
+        { ["--msaa", "04294967300"], "--msaa needs 0, 2, 4 or 8 samples per pixel, not '04294967300'" },
+        { ["--headless", "--autoplay", "--seconds", "5", "--msaa", "0"], "--headless opens no window, so it takes no --msaa" },
     };
 
     [Theory]
@@ -90,7 +103,7 @@ public class HostOptionsTests
     [Fact]
     public void The_usage_names_every_option()
     {
-        foreach (var option in new[] { "--frames N", "--screenshot FILE", "--seed N", "--data-dir DIR", "--font PATH", "--fullscreen", "--help" })
+        foreach (var option in new[] { "--frames N", "--screenshot FILE", "--seed N", "--data-dir DIR", "--font PATH", "--fullscreen", "--msaa N", "--help" })
         {
             Assert.Contains(option, HostOptions.Usage);
         }
