@@ -32,6 +32,10 @@ public sealed class UiElement : Component
     /// <summary>The scale an animated show starts from.</summary>
     public float PopScale { get; set; } = 0.9f;
 
+    /// <summary>While shown, only the buttons inside it take input, and the back action is its own: a pop-up that
+    /// holds the pointer, the keys and the pad until it goes.</summary>
+    public bool IsModal { get; set; }
+
     /// <summary>Takes the focus when the element is shown.</summary>
     public UiButton? DefaultFocus { get; set; }
 
@@ -52,6 +56,11 @@ public sealed class UiElement : Component
         World.Tweens.Kill(InstanceId);
         IsHiding = false;
         GameObject.SetActive(true);
+        if (IsModal)
+        {
+            World.Ui.OpenModal(this);
+        }
+
         if (instant || ShowDuration <= 0f)
         {
             Alpha = 1f;
@@ -104,6 +113,7 @@ public sealed class UiElement : Component
         }
 
         World.Tweens.Kill(InstanceId);
+        World.Ui.CloseModal(this);
         if (instant || HideDuration <= 0f)
         {
             FinishHiding();
@@ -128,6 +138,8 @@ public sealed class UiElement : Component
             GameObject.SetActive(false);
         }
     }
+
+    protected override void OnDisable() => World.Ui.CloseModal(this);
 
     protected override void OnDestroy() => World.Ui.Unregister(this);
 
