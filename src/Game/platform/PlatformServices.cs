@@ -24,6 +24,16 @@ public sealed class PlatformServices(
     /// <summary>The storefront that takes money for the shop's money-priced items.</summary>
     public IPlatformStore Store { get; } = store;
 
+    /// <summary>The haptics facility; the host puts its own in before the scenes are built.</summary>
+    public required IHaptics Haptics { get; set; }
+
+    public required IInAppReview Review { get; init; }
+
+    public required IUrlOpener Links { get; init; }
+
+    /// <summary>The running application's version.</summary>
+    public string ApplicationVersion { get; set; } = GameVersion.Current;
+
     /// <summary>Why the progress of this run cannot be saved (the data folder refuses writes), or null; the
     /// menus say it, and the game plays on from memory.</summary>
     public string? StorageProblem { get; set; }
