@@ -48,6 +48,14 @@ public sealed class UiElement : Component
 
     public bool IsHiding { get; private set; }
 
+    /// <summary>Raised when a show begins while the element was not shown, and when a hide begins (or the element
+    /// goes inactive) while it was shown: once each per appearance.</summary>
+    public event Action? Opened;
+
+    public event Action? Closed;
+
+    private bool isOpen;
+
     /// <summary>Shown and still fading in.</summary>
     public bool IsAppearing => GameObject.ActiveInHierarchy && !IsHiding && World.Tweens.IsTweening(InstanceId);
 
@@ -59,6 +67,12 @@ public sealed class UiElement : Component
         if (IsModal)
         {
             World.Ui.OpenModal(this);
+        }
+
+        if (!isOpen)
+        {
+            isOpen = true;
+            Opened?.Invoke();
         }
 
         if (instant || ShowDuration <= 0f)
@@ -81,7 +95,7 @@ public sealed class UiElement : Component
 
         if (DefaultFocus is { } focus)
         {
-            World.Ui.Focus(focus);
+            World.Ui.FocusDefault(focus);
         }
     }
 
@@ -113,7 +127,7 @@ public sealed class UiElement : Component
         }
 
         World.Tweens.Kill(InstanceId);
-        World.Ui.CloseModal(this);
+        Close();
         if (instant || HideDuration <= 0f)
         {
             FinishHiding();
@@ -139,9 +153,19 @@ public sealed class UiElement : Component
         }
     }
 
-    protected override void OnDisable() => World.Ui.CloseModal(this);
+    protected override void OnDisable() => Close();
 
     protected override void OnDestroy() => World.Ui.Unregister(this);
+
+    private void Close()
+    {
+        World.Ui.CloseModal(this);
+        if (isOpen)
+        {
+            isOpen = false;
+            Closed?.Invoke();
+        }
+    }
 
     private Tweener<float> FadeTween(float alpha, float duration) =>
         World.Tweens.To(() => Alpha, a => Alpha = a, alpha, duration);

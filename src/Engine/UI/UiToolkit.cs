@@ -49,6 +49,20 @@ public sealed class UiToolkit
         button?.RefreshLook();
     }
 
+    /// <summary>Focuses a screen's default button; behind a modal element it is where the focus goes when the
+    /// modal ones have gone.</summary>
+    public void FocusDefault(UiButton button)
+    {
+        if (IsReachable(button))
+        {
+            Focus(button);
+        }
+        else
+        {
+            modals[0] = (modals[0].Modal, button);
+        }
+    }
+
     /// <summary>The awake element of that name and category, or none.</summary>
     public UiElement? Find(string name, string category = UiElement.DefaultCategory)
     {
