@@ -11,8 +11,11 @@ public sealed class PrivacyPolicyManager : Component
 
     private static PrivacyPolicyManager? instance;
 
-    public readonly string wasAgreementAcceptedPrefsKey = "wasAgreementAccepted";
-    public readonly string appVersionPrefsKey = "";
+    public const string WasAgreementAcceptedKey = "wasAgreementAccepted";
+    public const string AppVersionKey = "";
+
+    public readonly string wasAgreementAcceptedPrefsKey = WasAgreementAcceptedKey;
+    public readonly string appVersionPrefsKey = AppVersionKey;
 
     /// <summary>Set by the scene.</summary>
     public IPreferenceStore preferences = null!;

@@ -12,8 +12,11 @@ public sealed class PrivacyPolicyManager : Singleton<PrivacyPolicyManager>
     public const int Declined = 0;
     public const int Accepted = 1;
 
-    public readonly string optInProcessedPrefsKey = "q7m2x9k4c1v8b3n6z5l0p2w7rt";
-    public readonly string appVersionPrefsKey = "h4j8d2s6f0g3k7l1a9q5w2e8r6ty";
+    public const string OptInProcessedKey = "q7m2x9k4c1v8b3n6z5l0p2w7rt";
+    public const string AppVersionKey = "h4j8d2s6f0g3k7l1a9q5w2e8r6ty";
+
+    public readonly string optInProcessedPrefsKey = OptInProcessedKey;
+    public readonly string appVersionPrefsKey = AppVersionKey;
 
     /// <summary>Set by the scene.</summary>
     public GameEvent showGame = null!;

@@ -10,19 +10,25 @@ using Microsoft.Extensions.Time.Testing;
 namespace Gyre.Tests.Game.Menus;
 
 /// <summary>The splash and the game scene with its menus in a headless world on a temporary data folder, or on
-/// the data folder of an earlier run to restart on, driven through the input model, with the game's events counted.</summary>
+/// the data folder of an earlier run to restart on, by default with the notice accepted, driven through the input model, with the game's events counted.</summary>
 public sealed class MenuRun : IDisposable
 {
     private readonly TempFolder? folder;
     private readonly EventCounter events;
 
-    public MenuRun(int seed, string? storageProblem = null, string? dataFolder = null)
+    /// <param name="consent">Whether the player accepted the notice for this version in an earlier run.</param>
+    public MenuRun(int seed, string? storageProblem = null, string? dataFolder = null, bool consent = true)
     {
         folder = dataFolder is null ? new TempFolder() : null;
         DataFolder = dataFolder ?? folder!.Path;
         World = new World(seed, new FakeTimeProvider(new DateTimeOffset(2026, 12, 23, 12, 0, 0, TimeSpan.Zero)));
         Services = DesktopServices.On(DataFolder, []);
         Services.StorageProblem = storageProblem;
+        if (consent)
+        {
+            StoredConsent.Give(Services);
+        }
+
         GameScenes.Register(World, Data, new GameTuning(), Services);
         events = new EventCounter(World);
         foreach (var gameEvent in new[] { Data.LevelStart, Data.GameOver, Data.SplashEnded, Data.TargetWallHitByPlayer, Data.NonTargetWallHitByPlayer, Data.WallsLoaded })
