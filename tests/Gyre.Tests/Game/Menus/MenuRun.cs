@@ -17,7 +17,7 @@ public sealed class MenuRun : IDisposable
     private readonly EventCounter events;
 
     /// <param name="consent">Whether the player accepted the notice for this version in an earlier run.</param>
-    public MenuRun(int seed, string? storageProblem = null, string? dataFolder = null, bool consent = true)
+    public MenuRun(int seed, string? storageProblem = null, string? dataFolder = null, bool consent = true, GameTuning? tuning = null)
     {
         folder = dataFolder is null ? new TempFolder() : null;
         DataFolder = dataFolder ?? folder!.Path;
@@ -29,7 +29,7 @@ public sealed class MenuRun : IDisposable
             StoredConsent.Give(Services);
         }
 
-        GameScenes.Register(World, Data, new GameTuning(), Services);
+        GameScenes.Register(World, Data, tuning ?? new GameTuning(), Services);
         events = new EventCounter(World);
         foreach (var gameEvent in new[] { Data.LevelStart, Data.GameOver, Data.SplashEnded, Data.TargetWallHitByPlayer, Data.NonTargetWallHitByPlayer, Data.WallsLoaded })
         {
