@@ -17,13 +17,14 @@ public sealed class MenuRun : IDisposable
     private readonly EventCounter events;
 
     /// <param name="consent">Whether the player accepted the notice for this version in an earlier run.</param>
-    public MenuRun(int seed, string? storageProblem = null, string? dataFolder = null, bool consent = true, GameTuning? tuning = null)
+    public MenuRun(int seed, string? storageProblem = null, string? dataFolder = null, bool consent = true, GameTuning? tuning = null, string version = GameVersion.Current)
     {
         folder = dataFolder is null ? new TempFolder() : null;
         DataFolder = dataFolder ?? folder!.Path;
         World = new World(seed, new FakeTimeProvider(new DateTimeOffset(2026, 12, 23, 12, 0, 0, TimeSpan.Zero)));
         Services = DesktopServices.On(DataFolder, []);
         Services.StorageProblem = storageProblem;
+        Services.ApplicationVersion = version;
         if (consent)
         {
             StoredConsent.Give(Services);
