@@ -6,7 +6,7 @@ using static UiFactory;
 /// is open.</summary>
 public static class PopUps
 {
-    public const float BackdropAlpha = 0.9f;
+    public const float BackdropAlpha = 0.97f;
 
     /// <summary>What a pop-up's drawing orders are raised by, to lie above the menus and below the splash.</summary>
     public const int OrderLift = 30;

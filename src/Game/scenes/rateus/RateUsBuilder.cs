@@ -66,7 +66,7 @@ public sealed class RateUsBuilder(GameData data, GameTuning tuning, PlatformServ
         request.BackAction = popUp.HandleNegativeAction;
         var content = request.GameObject;
         MenuBuilder.Heading(content, "ENJOYING GYRE?", 420f);
-        Text(content, "Ask", "A RATING HELPS OTHER PLAYERS FIND THE GAME", MenuStyle.BoldFont, MenuStyle.BodySize, MenuStyle.Muted, Center, new Vector2(0f, 200f), new Vector2(1000f, 60f), MenuStyle.ContentOrder);
+        Text(content, "Ask", "A RATING HELPS OTHERS FIND IT", MenuStyle.BoldFont, MenuStyle.BodySize, MenuStyle.Muted, Center, new Vector2(0f, 200f), new Vector2(1000f, 60f), MenuStyle.ContentOrder);
         var (rate, later, _) = MenuBuilder.Choices(request, -60f, ("Rate Now", "\uF164", "RATE NOW"), ("Later", MenuStyle.QuitGlyph, "LATER"));
         rate.Clicked += popUp.HandlePositiveAction;
         later.Clicked += popUp.HandleNegativeAction;
@@ -86,7 +86,7 @@ public sealed class RateUsBuilder(GameData data, GameTuning tuning, PlatformServ
         element.BackAction = dialog.Dismiss;
         var content = element.GameObject;
         MenuBuilder.Heading(content, "RATE GYRE", 420f);
-        Text(content, "Ask", "HOW MANY STARS DOES IT EARN?", MenuStyle.BoldFont, MenuStyle.BodySize, MenuStyle.Muted, Center, new Vector2(0f, 200f), new Vector2(1000f, 60f), MenuStyle.ContentOrder);
+        Text(content, "Ask", "HOW MANY STARS?", MenuStyle.BoldFont, MenuStyle.BodySize, MenuStyle.Muted, Center, new Vector2(0f, 200f), new Vector2(1000f, 60f), MenuStyle.ContentOrder);
         const float spacing = 180f;
         for (var stars = 1; stars <= 5; stars++)
         {
@@ -104,7 +104,7 @@ public sealed class RateUsBuilder(GameData data, GameTuning tuning, PlatformServ
         store.Clicked += dialog.OpenStorePage;
         var later = WideButton(content, "Not Now", new Vector2(0f, -200f - MenuStyle.WideButtonSize.Y - MenuStyle.StackGap), MenuStyle.QuitGlyph, "NOT NOW", MenuStyle.PanelLight, MenuStyle.Text);
         later.Clicked += dialog.Dismiss;
-        Text(content, "Key Hint", "LEFT / RIGHT  STARS  ·  ENTER  RATE  ·  ESC  NOT NOW", MenuStyle.BoldFont, MenuStyle.HintSize, MenuStyle.Muted.WithAlpha(0.8f), Bottom, new Vector2(0f, 150f), new Vector2(1000f, 56f), MenuStyle.ContentOrder);
+        Text(content, "Key Hint", "LEFT / RIGHT  STARS  ·  ENTER  RATE", MenuStyle.BoldFont, MenuStyle.HintSize, MenuStyle.Muted.WithAlpha(0.8f), Bottom, new Vector2(0f, 150f), new Vector2(1000f, 56f), MenuStyle.ContentOrder);
         PopUps.Lift(element);
     }
 }

@@ -52,8 +52,8 @@ public sealed class ConsentBuilder(GameData data, PlatformServices services)
     {
         var notice = PopUps.PopUp(menus, PrivacyPolicyManager.ImportantNotice, pause);
         var content = notice.GameObject;
-        MenuBuilder.Heading(content, "IMPORTANT NOTICE", 620f);
-        Text(content, "Summary", "GYRE KEEPS YOUR SETTINGS, PROGRESS AND, IF YOU\nACCEPT, A LOG OF PLAY EVENTS IN ITS DATA FOLDER\nON THIS COMPUTER. NOTHING LEAVES THE MACHINE.", MenuStyle.BoldFont, MenuStyle.HintSize, MenuStyle.Text, Center, new Vector2(0f, 360f), new Vector2(1000f, 200f), MenuStyle.ContentOrder);
+        MenuBuilder.Heading(content, "NOTICE", 640f);
+        Text(content, "Summary", "GYRE KEEPS YOUR SETTINGS AND PROGRESS\nAND, IF YOU ACCEPT, A LOG OF YOUR GAMES\nIN ITS DATA FOLDER ON THIS COMPUTER.\nNOTHING LEAVES THE MACHINE.", MenuStyle.BoldFont, MenuStyle.HintSize, MenuStyle.Text, Center, new Vector2(0f, 370f), new Vector2(1000f, 240f), MenuStyle.ContentOrder);
         var terms = WideButton(content, "Read Terms", new Vector2(0f, 140f), MenuStyle.BarsGlyph, "TERMS", MenuStyle.PanelLight, MenuStyle.Text);
         terms.Clicked += () => notice.World.Ui.Show(TermsPage);
         var privacy = WideButton(content, "Read Privacy", new Vector2(0f, 140f - MenuStyle.WideButtonSize.Y - MenuStyle.StackGap), MenuStyle.BarsGlyph, "PRIVACY", MenuStyle.PanelLight, MenuStyle.Text);
