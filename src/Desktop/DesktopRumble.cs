@@ -9,9 +9,9 @@ namespace Gyre.Desktop;
 /// <see cref="StopAll"/> on pause, focus loss, game over and exit. SetVibration's answer is ignored: many pads
 /// that do rumble report false.
 /// </summary>
-public sealed class DesktopRumble
+public sealed class DesktopRumble : IHaptics
 {
-    public enum Pattern
+    private enum Pattern
     {
         Selection,
         Light,
@@ -38,7 +38,28 @@ public sealed class DesktopRumble
     private int step;
     private float stepLeft;
 
-    public void Play(Pattern pattern)
+    /// <summary>Whether the first pad has a motor; a pad plugged in later is seen at the next look.</summary>
+    public bool IsSupported
+    {
+        get
+        {
+            var capabilities = GamePad.GetCapabilities(PlayerIndex.One);
+            return capabilities.IsConnected && (capabilities.HasLeftVibrationMotor || capabilities.HasRightVibrationMotor);
+        }
+    }
+
+    public void Play(HapticKind kind) => Play(kind switch
+    {
+        HapticKind.Selection => Pattern.Selection,
+        HapticKind.Success => Pattern.Success,
+        HapticKind.Warning => Pattern.Warning,
+        HapticKind.Failure => Pattern.Failure,
+        HapticKind.LightImpact => Pattern.Light,
+        HapticKind.MediumImpact => Pattern.Medium,
+        _ => Pattern.Heavy,
+    });
+
+    private void Play(Pattern pattern)
     {
         playing = Steps[(int)pattern];
         step = 0;

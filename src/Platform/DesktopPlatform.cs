@@ -1,13 +1,16 @@
 using Gyre.Platform.Ads;
 using Gyre.Platform.Analytics;
 using Gyre.Platform.RemoteConfig;
+using Gyre.Platform.Links;
+using Gyre.Platform.Review;
 using Gyre.Platform.Shop;
 using Gyre.Platform.Storage;
 
 namespace Gyre.Platform;
 
 /// <summary>The desktop's stores, analytics log and remote configuration, all on one data folder, the shop over them
-/// with the test store that charges nothing, and the house ad network.</summary>
+/// with the test store that charges nothing, the house ad network, the review that the game's dialog asks for, and
+/// the link opener; no haptics until the host brings its pad's.</summary>
 public static class DesktopPlatform
 {
     /// <summary>Opens the stores; a shop catalogue that cannot be used throws <see cref="InvalidDataException"/>
@@ -18,14 +21,20 @@ public static class DesktopPlatform
         var catalogue = ShopCatalogueFile.LoadBuiltIn();
         var playerData = new PlayerDataFile(dataFolder, log);
         var store = new TestStore();
+        var preferences = new PreferencesFile(dataFolder, log);
         return new PlatformServices(
-            new PreferencesFile(dataFolder, log),
+            preferences,
             new SaveFile(dataFolder, log),
             playerData,
             new AnalyticsEventLog(dataFolder, clock, log),
             new ShopPackage(catalogue, playerData, store, log),
             store,
             new HouseAdNetwork(adVideosFail, log),
-            new RemoteConfigFile(dataFolder, clock, log));
+            new RemoteConfigFile(dataFolder, clock, log))
+        {
+            Haptics = new NoHaptics(),
+            Review = new LocalReview(preferences),
+            Links = new DesktopUrlOpener(log),
+        };
     }
 }

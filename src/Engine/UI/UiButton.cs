@@ -6,7 +6,7 @@ namespace Gyre.Engine.UI;
 /// A button on the canvas: clicked by a press and release of the pointer inside its rectangle, by its
 /// <see cref="Shortcut"/> actions, or by Confirm while it has the keyboard and pad focus (see
 /// <see cref="UiEventSystem"/>). It takes input only while it is active, interactable and every menu element
-/// it lies in is shown and not hiding. Its <see cref="Target"/> is tinted with the colour of its state.
+/// it lies in is shown and not hiding, and while a modal element is up, only inside it. Its <see cref="Target"/> is tinted with the colour of its state.
 /// </summary>
 public sealed class UiButton : Component
 {
@@ -58,7 +58,7 @@ public sealed class UiButton : Component
     {
         get
         {
-            if (!interactable || !IsActiveAndEnabled)
+            if (!interactable || !IsActiveAndEnabled || !World.Ui.IsReachable(this))
             {
                 return false;
             }

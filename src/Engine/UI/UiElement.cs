@@ -32,6 +32,10 @@ public sealed class UiElement : Component
     /// <summary>The scale an animated show starts from.</summary>
     public float PopScale { get; set; } = 0.9f;
 
+    /// <summary>While shown, only the buttons inside it take input, and the back action is its own: a pop-up that
+    /// holds the pointer, the keys and the pad until it goes.</summary>
+    public bool IsModal { get; set; }
+
     /// <summary>Takes the focus when the element is shown.</summary>
     public UiButton? DefaultFocus { get; set; }
 
@@ -44,6 +48,14 @@ public sealed class UiElement : Component
 
     public bool IsHiding { get; private set; }
 
+    /// <summary>Raised when a show begins while the element was not shown, and when a hide begins (or the element
+    /// goes inactive) while it was shown: once each per appearance.</summary>
+    public event Action? Opened;
+
+    public event Action? Closed;
+
+    private bool isOpen;
+
     /// <summary>Shown and still fading in.</summary>
     public bool IsAppearing => GameObject.ActiveInHierarchy && !IsHiding && World.Tweens.IsTweening(InstanceId);
 
@@ -52,6 +64,17 @@ public sealed class UiElement : Component
         World.Tweens.Kill(InstanceId);
         IsHiding = false;
         GameObject.SetActive(true);
+        if (IsModal)
+        {
+            World.Ui.OpenModal(this);
+        }
+
+        if (!isOpen)
+        {
+            isOpen = true;
+            Opened?.Invoke();
+        }
+
         if (instant || ShowDuration <= 0f)
         {
             Alpha = 1f;
@@ -72,7 +95,7 @@ public sealed class UiElement : Component
 
         if (DefaultFocus is { } focus)
         {
-            World.Ui.Focus(focus);
+            World.Ui.FocusDefault(focus);
         }
     }
 
@@ -104,6 +127,7 @@ public sealed class UiElement : Component
         }
 
         World.Tweens.Kill(InstanceId);
+        Close();
         if (instant || HideDuration <= 0f)
         {
             FinishHiding();
@@ -129,7 +153,19 @@ public sealed class UiElement : Component
         }
     }
 
+    protected override void OnDisable() => Close();
+
     protected override void OnDestroy() => World.Ui.Unregister(this);
+
+    private void Close()
+    {
+        World.Ui.CloseModal(this);
+        if (isOpen)
+        {
+            isOpen = false;
+            Closed?.Invoke();
+        }
+    }
 
     private Tweener<float> FadeTween(float alpha, float duration) =>
         World.Tweens.To(() => Alpha, a => Alpha = a, alpha, duration);

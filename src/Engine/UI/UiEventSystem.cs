@@ -91,7 +91,7 @@ public sealed class UiEventSystem : Component, IUpdatable
     {
         // Left and Right also turn the ring: a turn still held or pressed as a menu appears must not move its
         // focus away from the default before the player can see it.
-        if (action is MenuAction.Left or MenuAction.Right && World.Ui.CurrentMenu is { IsAppearing: true })
+        if (action is MenuAction.Left or MenuAction.Right && (World.Ui.TopModal ?? World.Ui.CurrentMenu) is { IsAppearing: true })
         {
             return;
         }

@@ -13,6 +13,7 @@ public sealed class UiToolkit
     private readonly List<UiButton> buttons = [];
     private readonly List<UiElement> elements = [];
     private readonly List<UiElement> history = [];
+    private readonly List<(UiElement Modal, UiButton? FocusBefore)> modals = [];
 
     public UiCanvas Canvas { get; } = new();
 
@@ -37,12 +38,29 @@ public sealed class UiToolkit
 
     public int HistoryCount => history.Count;
 
+    /// <summary>The modal element shown last and still shown, which alone takes input, or none.</summary>
+    public UiElement? TopModal => modals.Count == 0 ? null : modals[^1].Modal;
+
     public void Focus(UiButton? button)
     {
         var previous = FocusedButton;
         FocusedButton = button;
         previous?.RefreshLook();
         button?.RefreshLook();
+    }
+
+    /// <summary>Focuses a screen's default button; behind a modal element it is where the focus goes when the
+    /// modal ones have gone.</summary>
+    public void FocusDefault(UiButton button)
+    {
+        if (IsReachable(button))
+        {
+            Focus(button);
+        }
+        else
+        {
+            modals[0] = (modals[0].Modal, button);
+        }
     }
 
     /// <summary>The awake element of that name and category, or none.</summary>
@@ -115,6 +133,12 @@ public sealed class UiToolkit
     /// the history. False when nothing happened.</summary>
     public bool Back()
     {
+        if (TopModal is { } modal)
+        {
+            modal.BackAction?.Invoke();
+            return modal.BackAction is not null;
+        }
+
         if (CurrentMenu?.BackAction is { } action)
         {
             action();
@@ -126,6 +150,50 @@ public sealed class UiToolkit
 
     /// <summary>Forgets where the back action would return to; the current menu stays.</summary>
     public void ClearHistory() => history.Clear();
+
+    /// <summary>Whether the button may take input with the modal elements shown: inside the top one, or none is shown.</summary>
+    internal bool IsReachable(UiButton button)
+    {
+        if (TopModal is not { } modal)
+        {
+            return true;
+        }
+
+        for (Transform? t = button.Transform; t is not null; t = t.Parent)
+        {
+            if (t.GameObject == modal.GameObject)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    internal void OpenModal(UiElement element)
+    {
+        if (!modals.Exists(entry => entry.Modal == element))
+        {
+            modals.Add((element, FocusedButton));
+        }
+    }
+
+    /// <summary>Gives the focus back to the button that had it when the modal opened.</summary>
+    internal void CloseModal(UiElement element)
+    {
+        var index = modals.FindIndex(entry => entry.Modal == element);
+        if (index < 0)
+        {
+            return;
+        }
+
+        var focusBefore = modals[index].FocusBefore;
+        modals.RemoveAt(index);
+        if (index == modals.Count)
+        {
+            Focus(focusBefore is { IsDestroyed: false } ? focusBefore : null);
+        }
+    }
 
     internal void Register(UiElement element)
     {

@@ -162,6 +162,7 @@ public sealed class Ball : Component, IPoolListener, IDespawnableBall
         if (other.Tag == PlayerTag)
         {
             ballBallHit.Raise();
+            PlayHaptics.Vibrate(HapticKind.Warning);
         }
 
         afterCollision?.Raise();
@@ -220,6 +221,7 @@ public sealed class Ball : Component, IPoolListener, IDespawnableBall
 
     private void HandleDestroy()
     {
+        PlayHaptics.Vibrate(HapticKind.Failure);
         if (pool.HasItem(DeathParticlesItem))
         {
             pool.Spawn(DeathParticlesItem, Transform.Position, Vector3.Zero);

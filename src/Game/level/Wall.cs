@@ -304,11 +304,13 @@ public sealed class Wall : Component
             }
 
             targetWallHitByPlayer.Raise();
+            PlayHaptics.Vibrate(HapticKind.Warning);
         }
         else
         {
             nonTargetWallHitByPlayer.Raise();
             afterBallHit.Play();
+            PlayHaptics.Vibrate(HapticKind.Success);
             EmitWallParticle(1);
         }
     }

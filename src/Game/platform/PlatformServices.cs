@@ -32,6 +32,16 @@ public sealed class PlatformServices(
     /// <summary>The remote configuration of the online services.</summary>
     public IRemoteConfigService RemoteConfig { get; } = remoteConfig;
 
+    /// <summary>The haptics facility; the host puts its own in before the scenes are built.</summary>
+    public required IHaptics Haptics { get; set; }
+
+    public required IInAppReview Review { get; init; }
+
+    public required IUrlOpener Links { get; init; }
+
+    /// <summary>The running application's version.</summary>
+    public string ApplicationVersion { get; set; } = GameVersion.Current;
+
     /// <summary>Why the progress of this run cannot be saved (the data folder refuses writes), or null; the
     /// menus say it, and the game plays on from memory.</summary>
     public string? StorageProblem { get; set; }

@@ -5,6 +5,8 @@ using Gyre.Engine.Physics;
 using Gyre.Engine.Pooling;
 using Gyre.Engine.Rendering;
 using Gyre.Engine.Scenes;
+using Gyre.Engine.Tweening;
+using Kestrel_SDK.KestrelHaptics;
 using Kestrel_SDK.KestrelPrefs;
 using static SceneWiring;
 
@@ -47,15 +49,31 @@ public sealed class GameScene(GameData data, GameTuning tuning, PlatformServices
         var autoPlayer = scene.CreateObject("Auto Player").AddComponent<AutoPlayer>();
         autoPlayer.Configure(level, balls, data.Sensitivity);
         autoPlayer.Enabled = false;
-        var menus = new MenuBuilder(data, services).Build(scene, level, balls, autoPlayer, layout, skins);
+        var settings = new SettingsBuilder(services);
+        var haptics = settings.Build(scene);
+        var menus = new MenuBuilder(data, services, settings).Build(scene, level, balls, autoPlayer, layout, skins);
         scoring.Build(scene, menus, pool, level);
         new ModsBuilder(data, tuning, services).Build(scene, menus, rotate, level, balls, walls.Mods);
         new AdsBuilder(data, services).Build(scene, menus);
         WireFlow(scene.CreateObject("Game Flow"), manager, level, rotate, balls, controls);
         menus.Flow.fireOnPause.Add(() => controls.ShowArrowsInPlay(false));
         menus.Flow.fireOnPauseEnd.Add(() => controls.ShowArrowsInPlay(true));
+        menus.Flow.fireOnPause.Add(haptics.StopHaptics);
+        StopHapticsAtGameOver(scene, haptics);
         layout.changed.Add(() => PlaceArrows(controls, layout));
         BuildSound(scene, level);
+        BuildPopUps(scene, menus, level, haptics);
+    }
+
+    /// <summary>The consent notice and the rate-us request, over the menus, holding the game and the pad's feedback
+    /// still while they are open.</summary>
+    private void BuildPopUps(Scene scene, MenuScreens menus, BaseLevel level, HapticManager haptics)
+    {
+        var root = menus.Flow.GameObject;
+        var pause = root.AddComponent<PopUpPause>();
+        pause.fireOnPause.Add(haptics.StopHaptics);
+        new ConsentBuilder(data, services).Build(scene, root, pause);
+        new RateUsBuilder(data, tuning, services).Build(scene, root, level, pause);
     }
 
     /// <summary>The skins' glyphs by number, from the shop's catalogue, and the current one taken from the shop.</summary>
@@ -285,6 +303,14 @@ public sealed class GameScene(GameData data, GameTuning tuning, PlatformServices
         Listen(flow, data.BallCreated, balls.SetActiveBallsCount);
         Listen(flow, data.BallDestroyed, balls.SetActiveBallsCount);
         Listen(flow, data.GameOver, level.HandleGameOver, () => rotate.AllowRotate(false), () => controls.ShowButtons(false));
+    }
+
+    /// <summary>A rumble has no end of its own; the loss's feedback is let run until the game-over screen comes.</summary>
+    private void StopHapticsAtGameOver(Scene scene, HapticManager haptics)
+    {
+        var stopper = scene.CreateObject("Haptics At Game Over");
+        Action stop = haptics.StopHaptics;
+        Listen(stopper, data.GameOver, () => scene.World.Tweens.Sequence().InsertCallback(MenuFlow.GameOverDelay, stop).SetLink(stopper));
     }
 
     private void BuildSound(Scene scene, BaseLevel level)

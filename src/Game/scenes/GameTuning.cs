@@ -82,6 +82,16 @@ public sealed record GameTuning
     /// runs that end many games a second space their writes by this much.</summary>
     public float StoreWriteInterval { get; init; }
 
+    // The rate-us request: not before this many starts of the game, this many times at most on its own, only after
+    // exactly this many games of a run, and only after a game that scored more than this.
+    public int RateUsAfterStarts { get; init; } = 2;
+    public int RateUsAutomaticAsks { get; init; } = 3;
+    public int RateUsAfterGames { get; init; } = 3;
+    public int RateUsScoreAbove { get; init; } = 4;
+
+    /// <summary>The store page that the rating dialog opens.</summary>
+    public string StorePage { get; init; } = "https://play.google.com/store/apps/details?id=games.gyre";
+
     // Colours until the palette takes over.
     public Color BackgroundColor { get; init; } = Color.FromBytes(0x14, 0x1B, 0x33);
     public Color WallColor { get; init; } = Color.FromBytes(0x8F, 0xA8, 0xD8);

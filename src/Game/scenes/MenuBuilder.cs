@@ -14,7 +14,7 @@ using static UiFactory;
 /// reveal and dimming; the flow between them. Buttons answer the pointer and
 /// the menu actions: Left and Right turn the carousel, Confirm plays, P or Start pauses, Back goes back.
 /// </summary>
-public sealed class MenuBuilder(GameData data, PlatformServices services)
+public sealed class MenuBuilder(GameData data, PlatformServices services, SettingsBuilder settings)
 {
     private const string CoinGlyph = "\uF51E";
     private const string FilmGlyph = "\uF008";
@@ -110,6 +110,8 @@ public sealed class MenuBuilder(GameData data, PlatformServices services)
         coins.scoreText = CoinFigure(content, TopRight, new Vector2(-MenuStyle.EdgeMargin, -MenuStyle.EdgeMargin - MenuStyle.RoundButtonSize * 0.5f), TextAlignment.Right);
 
         BuildShopButton(content, flow);
+        var switchesAt = inset + MenuStyle.RoundButtonSize * 0.5f + MenuStyle.StackGap + SettingsBuilder.RowSize.X * 0.5f;
+        settings.BuildSwitches(content, TopLeft, new Vector2(switchesAt, -inset), focusable: false);
         KeyHint(content, "LEFT / RIGHT  CHOOSE  ·  ENTER  PLAY\nDOWN  SHOP  ·  ESC  QUIT", 130f);
         if (services.StorageProblem is not null)
         {
@@ -237,7 +239,7 @@ public sealed class MenuBuilder(GameData data, PlatformServices services)
         return figure;
     }
 
-    private static void BuildPauseMenu(GameObject root, MenuFlow flow, ScreenLayout layout)
+    private void BuildPauseMenu(GameObject root, MenuFlow flow, ScreenLayout layout)
     {
         var menu = Element(root, MenuFlow.PauseMenu);
         menu.BackAction = flow.Resume;
@@ -251,7 +253,11 @@ public sealed class MenuBuilder(GameData data, PlatformServices services)
         resume.Clicked += flow.Resume;
         toMenu.Clicked += flow.BackToMenu;
         var hint = KeyHint(content, "ENTER / P  RESUME\nLEFT / RIGHT  CHOOSE", 75f, MenuStyle.WideButtonSize.X);
+
+        // Along the top, above the heading; in a wide picture above the heading in the right column.
+        var switches = settings.BuildSwitches(content, Top, new Vector2(0f, -MenuStyle.EdgeMargin - SettingsBuilder.SwitchSize * 0.5f), focusable: true);
         var column = -MenuStyle.WideSideWidth * 0.5f;
+        layout.Place(switches, LayoutPlace.At(Right, Center, new Vector2(column, 560f)));
         layout.Place(heading, LayoutPlace.At(Right, Center, new Vector2(column, 330f)));
         layout.Place(choices, LayoutPlace.At(Right, Center, new Vector2(column, 60f)));
         layout.Place(hint.Rect, LayoutPlace.At(BottomRight, Bottom, new Vector2(column, 110f)));
@@ -289,7 +295,7 @@ public sealed class MenuBuilder(GameData data, PlatformServices services)
     }
 
     /// <summary>A screen's heading with the short gold accent under it, in a place of their own centred at the height.</summary>
-    private static UiRect Heading(GameObject screen, string text, float y, float width = 1000f)
+    public static UiRect Heading(GameObject screen, string text, float y, float width = 1000f)
     {
         var place = Node(screen, "Heading", Center, new Vector2(0f, y), new Vector2(width, 260f));
         Text(place.GameObject, "Text", text, MenuStyle.BoldFont, MenuStyle.HeadingSize, MenuStyle.Text, Center, Vector2.Zero, new Vector2(width, 160f), MenuStyle.ContentOrder);
@@ -299,7 +305,7 @@ public sealed class MenuBuilder(GameData data, PlatformServices services)
 
     /// <summary>Two wide buttons, one above the other in a place of their own, the first at the height: the screen's
     /// main choice in gold, focused whenever the screen shows, and the other under it.</summary>
-    private static (UiButton Main, UiButton Other, UiRect Place) Choices(UiElement screen, float y, (string Name, string Glyph, string Word) main, (string Name, string Glyph, string Word) other)
+    public static (UiButton Main, UiButton Other, UiRect Place) Choices(UiElement screen, float y, (string Name, string Glyph, string Word) main, (string Name, string Glyph, string Word) other)
     {
         var place = Node(screen.GameObject, "Choices", Center, new Vector2(0f, y), MenuStyle.WideButtonSize);
         var first = WideButton(place.GameObject, main.Name, Vector2.Zero, main.Glyph, main.Word, MenuStyle.Gold, MenuStyle.Navy);

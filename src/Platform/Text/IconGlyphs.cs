@@ -4,6 +4,9 @@ namespace Gyre.Platform.Text;
 public static class IconGlyphs
 {
     public const char Music = '\uF001';
+
+    // The vibration switch frames the phone with rows of these marks.
+    public const char VibrationMark = 'l';
     public const char Star = '\uF005';
     public const char Film = '\uF008';
     public const char Check = '\uF00C';

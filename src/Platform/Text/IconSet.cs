@@ -49,6 +49,7 @@ public static class IconSet
             .Circle(256, 256, 248).Circle(256, 256, 184, hole: true).Capsule(106, 106, 406, 406, 32));
         yield return (IconGlyphs.ThumbsUp, 512, ThumbsUp());
         yield return (IconGlyphs.Film, 512, Film());
+        yield return (IconGlyphs.VibrationMark, 256, new IconOutlineBuilder().Capsule(104, 96, 152, 416, 40));
         yield return (IconGlyphs.Mobile, 320, new IconOutlineBuilder()
             .RoundedRectangle(16, 0, 288, 512, 48).Rectangle(48, 64, 224, 352, hole: true).Circle(160, 464, 24, hole: true));
         yield return (IconGlyphs.ArrowLeft, 448, Arrow(mirror: false));

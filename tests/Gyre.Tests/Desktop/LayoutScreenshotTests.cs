@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gyre.Platform.Display;
 using Gyre.Tests.Platform;
+using Gyre.Tests.Support;
 using StbImageSharp;
 
 namespace Gyre.Tests.Desktop;
@@ -27,6 +28,7 @@ public sealed class LayoutScreenshotTests : IDisposable
         var (displayWidth, displayHeight) = Xdotool.DisplaySize();
         Assert.True(displayWidth >= width && displayHeight >= height, $"the {displayWidth}x{displayHeight} display cannot hold a {width}x{height} window; .ci/run's is 1920x1200");
         StoredPlacement.Write(folder.Path, new PixelRect(0, 0, width, height), fullscreen: false);
+        StoredConsent.Give(folder.Path);
 
         string screenshot;
         using (var host = HostProcess.Start(["--data-dir", folder.Path, "--seed", "4"]))

@@ -1,6 +1,7 @@
 using Gyre.Platform.Display;
 using Gyre.Platform.Storage;
 using Gyre.Tests.Platform;
+using Gyre.Tests.Support;
 using StbImageSharp;
 
 namespace Gyre.Tests.Desktop;
@@ -37,6 +38,7 @@ public sealed class ShopScreenshotTests : IDisposable
         owned.SetPurchaseCount("skin3", 1);
         owned.SetSelectedItems(ShopIds.SkinGroup, ["skin3"]);
         owned.Save();
+        StoredConsent.Give(folder.Path);
         var screenshot = folder.File("shop.png");
 
         using (var host = HostProcess.Start(["--data-dir", folder.Path, "--seed", "2", "--frames", "420", "--screenshot", screenshot]))

@@ -129,6 +129,37 @@ public sealed class UiButtonTests : IDisposable
         Assert.Equal(0, clicks[button]);
     }
 
+    [Fact]
+    public void A_modal_element_takes_the_pointer_the_shortcuts_the_focus_and_the_back_action_until_it_hides()
+    {
+        var behind = Button("behind", Vector2.Zero, new Vector2(400f));
+        behind.Shortcut = MenuAction.Pause;
+        world.Ui.Focus(behind);
+        var backs = 0;
+        var modal = world.CreateObject("modal").AddComponent<UiElement>();
+        modal.IsModal = true;
+        modal.BackAction = () => backs++;
+        var inside = Button("inside", new Vector2(0f, 300f), new Vector2(200f), modal.Transform);
+        modal.DefaultFocus = inside;
+        world.Step(World.DefaultFrameDuration);
+
+        modal.Show(instant: true);
+        Press(new Vector2(0.5f, 0.5f));
+        Release(new Vector2(0.5f, 0.5f));
+        Menu(MenuAction.Pause);
+        Menu(MenuAction.Back);
+        Menu(MenuAction.Confirm);
+        Menu(MenuAction.Left);
+
+        Assert.Equal((0, 1, 1), (clicks[behind], clicks[inside], backs));
+        Assert.Same(inside, world.Ui.FocusedButton);
+
+        modal.Hide(instant: true);
+        Menu(MenuAction.Pause);
+        Assert.Equal(1, clicks[behind]);
+        Assert.Same(behind, world.Ui.FocusedButton);
+    }
+
     private UiButton Button(string name, Vector2 position, Vector2 size, Transform? parent = null)
     {
         var gameObject = world.CreateObject(name, parent);

@@ -10,7 +10,7 @@ using Microsoft.Extensions.Time.Testing;
 namespace Gyre.Tests.Game.Menus;
 
 /// <summary>The splash and the game scene with its menus in a headless world on a temporary data folder, or on
-/// the data folder of an earlier run to restart on, driven through the input model, with the game's events counted.</summary>
+/// the data folder of an earlier run to restart on, by default with the notice accepted, driven through the input model, with the game's events counted.</summary>
 public sealed class MenuRun : IDisposable
 {
     private readonly TempFolder? folder;
@@ -21,7 +21,8 @@ public sealed class MenuRun : IDisposable
     public const string NoAdBreaks = """{"interstitial_ad_frequency": 0, "score_threshold_to_show_rewarded_continue": 2147483647}""";
 
     /// <param name="remoteConfig">The "server's" remote configuration of a new data folder, or null for none.</param>
-    public MenuRun(int seed, string? storageProblem = null, string? dataFolder = null, string? remoteConfig = NoAdBreaks, bool adVideosFail = false)
+    /// <param name="consent">Whether the player accepted the notice for this version in an earlier run.</param>
+    public MenuRun(int seed, string? storageProblem = null, string? dataFolder = null, string? remoteConfig = NoAdBreaks, bool adVideosFail = false, bool consent = true, GameTuning? tuning = null, string version = GameVersion.Current)
     {
         folder = dataFolder is null ? new TempFolder() : null;
         DataFolder = dataFolder ?? folder!.Path;
@@ -33,7 +34,13 @@ public sealed class MenuRun : IDisposable
         World = new World(seed, new FakeTimeProvider(new DateTimeOffset(2026, 12, 23, 12, 0, 0, TimeSpan.Zero)));
         Services = DesktopServices.On(DataFolder, [], adVideosFail: adVideosFail);
         Services.StorageProblem = storageProblem;
-        GameScenes.Register(World, Data, new GameTuning(), Services);
+        Services.ApplicationVersion = version;
+        if (consent)
+        {
+            StoredConsent.Give(Services);
+        }
+
+        GameScenes.Register(World, Data, tuning ?? new GameTuning(), Services);
         events = new EventCounter(World);
         foreach (var gameEvent in new[] { Data.LevelStart, Data.GameOver, Data.SplashEnded, Data.TargetWallHitByPlayer, Data.NonTargetWallHitByPlayer, Data.WallsLoaded })
         {

@@ -5,7 +5,8 @@ using Microsoft.Extensions.Time.Testing;
 
 namespace Gyre.Tests.Game.Play;
 
-/// <summary>The real game scene in a headless world on a temporary data folder, with its events counted.</summary>
+/// <summary>The real game scene in a headless world on a temporary data folder, with the notice accepted and its
+/// events counted.</summary>
 public sealed class GameRun : IDisposable
 {
     private readonly TempFolder folder;
@@ -17,6 +18,7 @@ public sealed class GameRun : IDisposable
         OwnsFolder = dataFolder is null;
         World = new World(seed, new FakeTimeProvider(new DateTimeOffset(2026, 12, 23, 12, 0, 0, TimeSpan.Zero)));
         Services = DesktopServices.On(folder.Path, Log);
+        StoredConsent.Give(Services);
         GameScenes.Register(World, Data, tuning ?? new GameTuning(), Services);
         GameScenes.LoadGameWithoutMenus(World);
         events = new EventCounter(World);

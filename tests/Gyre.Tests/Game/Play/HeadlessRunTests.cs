@@ -38,13 +38,15 @@ public sealed partial class HeadlessRunTests
     }
 
     /// <summary>Ten simulated minutes with every mod on a fresh data folder: the game-over lines, the analytics
-    /// log without its time stamps, and the games and hits of the summary.</summary>
+    /// log without its time stamps (the notice accepted before), and the games and hits of the summary.</summary>
     private static Replay Play(int seed)
     {
         using var folder = new TempFolder();
         var lines = new List<string>();
         var clock = new FrameClock(Start);
-        var summary = HeadlessRun.Play(seed, 600f, DesktopServices.On(folder.Path, [], clock), new GameTuning { AllModsUnlocked = true }, clock, lines.Add);
+        var services = DesktopServices.On(folder.Path, [], clock);
+        StoredConsent.Give(services);
+        var summary = HeadlessRun.Play(seed, 600f, services, new GameTuning { AllModsUnlocked = true }, clock, lines.Add);
         var analytics = File.ReadAllLines(folder.File(AnalyticsEventLog.FileName));
 
         // The run's clock is the simulated one: the log spans the ten minutes that took a few real seconds.

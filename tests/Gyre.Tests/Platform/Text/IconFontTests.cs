@@ -6,7 +6,7 @@ public class IconFontTests
 {
     // Every icon the game's texts and menus show: the coin, the no-ads ban, the rewarded thumbs-up, the video film
     // and the vibration phone, then menus, controls, the shop, settings, ball skins and the spikes, then the mods,
-    // then the ball skins that nothing else shows.
+    // then the ball skins that nothing else shows, then the marks round the vibration phone.
     private static readonly int[] UsedCodepoints =
     [
         0xF055, 0xF05E, 0xF164, 0xF008, 0xF10B,
@@ -17,6 +17,7 @@ public class IconFontTests
         0xF422, 0xF424, 0xF337, 0xF338, 0xF070, 0xF102, 0xF04E, 0xF362, 0xF83E, 0xF2F1, 0xF0E2,
         0xF0C8, 0xF3A5, 0xF192, 0xF06D, 0xF6E2, 0xF06C, 0xF185, 0xF1E3, 0xF5D1, 0xF578, 0xF1E2, 0xF1B0, 0xF1BB,
         0xF0C2, 0xF1CD, 0xF434, 0xF521,
+        0x006C,
     ];
 
     public static TheoryData<int> UsedIcons => new(UsedCodepoints);

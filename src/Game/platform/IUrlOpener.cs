@@ -1,0 +1,6 @@
+/// <summary>Hands a link to the desktop, which opens it in the program registered for it.</summary>
+public interface IUrlOpener
+{
+    /// <summary>False when the link was refused or could not be handed over; the reason is logged.</summary>
+    bool Open(string url);
+}
