@@ -54,7 +54,9 @@ public sealed class GameScene(GameData data, GameTuning tuning, PlatformServices
         var menus = new MenuBuilder(data, services, settings).Build(scene, level, balls, autoPlayer, layout, skins);
         scoring.Build(scene, menus, pool, level);
         new ModsBuilder(data, tuning, services).Build(scene, menus, rotate, level, balls, walls.Mods);
-        new AdsBuilder(data, services).Build(scene, menus);
+        var popUpPause = menus.Flow.GameObject.AddComponent<PopUpPause>();
+        popUpPause.fireOnPause.Add(haptics.StopHaptics);
+        var interstitials = new AdsBuilder(data, services).Build(scene, menus, popUpPause);
         WireFlow(scene.CreateObject("Game Flow"), manager, level, rotate, balls, controls);
         menus.Flow.fireOnPause.Add(() => controls.ShowArrowsInPlay(false));
         menus.Flow.fireOnPauseEnd.Add(() => controls.ShowArrowsInPlay(true));
@@ -62,18 +64,27 @@ public sealed class GameScene(GameData data, GameTuning tuning, PlatformServices
         StopHapticsAtGameOver(scene, haptics);
         layout.changed.Add(() => PlaceArrows(controls, layout));
         BuildSound(scene, level);
-        BuildPopUps(scene, menus, level, haptics);
+        var rateUs = BuildPopUps(scene, menus, level, popUpPause);
+        BuildEndOfGameSlot(menus.Flow, rateUs, interstitials);
     }
 
-    /// <summary>The consent notice and the rate-us request, over the menus, holding the game and the pad's feedback
-    /// still while they are open.</summary>
-    private void BuildPopUps(Scene scene, MenuScreens menus, BaseLevel level, HapticManager haptics)
+    /// <summary>Once the game-over screen shows (after the game's end has been counted), the rate-us request when it
+    /// is its time, an interstitial every few games otherwise.</summary>
+    private static void BuildEndOfGameSlot(MenuFlow flow, RateUsController rateUs, InterstitialHandler interstitials)
+    {
+        var slot = flow.GameObject.AddComponent<RateUsOrInterstitial>();
+        slot.OnTimeForRateUs.Add(() => rateUs.ShowRateUs(false));
+        slot.OnTimeForInterstitial.Add(interstitials.GameOverOrInterstitial);
+        flow.fireOnGameOverShown.Add(slot.DecideIfItsTimeForRateUsOrInterstitial);
+    }
+
+    /// <summary>The consent notice and the rate-us request, over the menus, holding the game still while they are
+    /// open.</summary>
+    private RateUsController BuildPopUps(Scene scene, MenuScreens menus, BaseLevel level, PopUpPause pause)
     {
         var root = menus.Flow.GameObject;
-        var pause = root.AddComponent<PopUpPause>();
-        pause.fireOnPause.Add(haptics.StopHaptics);
         new ConsentBuilder(data, services).Build(scene, root, pause);
-        new RateUsBuilder(data, tuning, services).Build(scene, root, level, pause);
+        return new RateUsBuilder(data, tuning, services).Build(scene, root, level, pause);
     }
 
     /// <summary>The skins' glyphs by number, from the shop's catalogue, and the current one taken from the shop.</summary>

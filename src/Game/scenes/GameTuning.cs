@@ -82,9 +82,9 @@ public sealed record GameTuning
     /// runs that end many games a second space their writes by this much.</summary>
     public float StoreWriteInterval { get; init; }
 
-    // The rate-us request: not before this many starts of the game, this many times at most on its own, only after
-    // exactly this many games of a run, and only after a game that scored more than this.
-    public int RateUsAfterStarts { get; init; } = 2;
+    // The rate-us request (not before the number of starts of the game that the remote configuration gives): this
+    // many times at most on its own, only after exactly this many games of a run, and only after a game that scored
+    // more than this.
     public int RateUsAutomaticAsks { get; init; } = 3;
     public int RateUsAfterGames { get; init; } = 3;
     public int RateUsScoreAbove { get; init; } = 4;

@@ -2,9 +2,10 @@ using Gyre.Engine;
 using Gyre.Engine.UI;
 
 /// <summary>
-/// Holds the game still while any of the watched pop-ups is open: time stands, the game counts as paused and the
-/// pad's feedback stops; when the last one closes, time and the paused flag are as they were before the first
-/// opened. The hold is kept every frame, so a screen that ends its own pause meanwhile does not end this one.
+/// Holds the game still while any of the watched pop-ups, or anything else that asks (an ad showing), is open: time
+/// stands, the game counts as paused and the pad's feedback stops; when the last one closes, time and the paused flag
+/// are as they were before the first opened. The hold is kept every frame, so a screen that ends its own pause
+/// meanwhile does not end this one.
 /// </summary>
 public sealed class PopUpPause : Component, IUpdatable
 {
@@ -21,6 +22,19 @@ public sealed class PopUpPause : Component, IUpdatable
     {
         popUp.Opened += Begin;
         popUp.Closed += End;
+    }
+
+    /// <summary>Opens or closes a hold of something that is not a watched element; calls must pair up.</summary>
+    public void Pause(bool paused)
+    {
+        if (paused)
+        {
+            Begin();
+        }
+        else
+        {
+            End();
+        }
     }
 
     void IUpdatable.Update()

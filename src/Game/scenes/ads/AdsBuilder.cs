@@ -10,8 +10,9 @@ using static UiFactory;
 /// The ads of the game scene and what they pay for: the ad manager and the network provider with a manager per
 /// spot; the place the network draws in, with its banner slot under the menus' buttons (in a wide picture at the
 /// foot of the left column, beside the ring); the banner on the main menu, the game-over screen and the quit
-/// prompt; an interstitial every few games at game over; the continue after game over, paid with a video; the
-/// remote configuration of the thresholds. Nothing of it shows in play.
+/// prompt; the continue after game over, paid with a video; the remote configuration of the thresholds. Nothing of
+/// it shows in play. The interstitial every few games at game over is the handler it returns, for the end of a
+/// game's slot to call.
 /// </summary>
 public sealed class AdsBuilder(GameData data, PlatformServices services)
 {
@@ -23,12 +24,13 @@ public sealed class AdsBuilder(GameData data, PlatformServices services)
     private const float WideBannerMargin = 16f;
     private static readonly Vector2 BannerSlotSize = new(1000f, 100f);
 
-    public void Build(Scene scene, MenuScreens menus)
+    /// <param name="pause">Holds the game still while an ad shows.</param>
+    public InterstitialHandler Build(Scene scene, MenuScreens menus, PopUpPause pause)
     {
         BuildRemoteConfig(scene);
         BuildManagers(scene);
         var flow = menus.Flow;
-        BuildSurface(flow.GameObject, menus.Layout);
+        BuildSurface(flow.GameObject, menus.Layout, pause);
 
         var ads = data.Ads;
         var root = scene.CreateObject("Ad Spots");
@@ -46,7 +48,7 @@ public sealed class AdsBuilder(GameData data, PlatformServices services)
 
         var continueHandler = BuildContinue(root, flow, menus.GameOver);
         flow.fireOnGameOverShown.Add(continueHandler.TryToShowContinueButton);
-        flow.fireOnGameOverShown.Add(handler.GameOverOrInterstitial);
+        return handler;
     }
 
     private void BuildRemoteConfig(Scene scene)
@@ -93,14 +95,13 @@ public sealed class AdsBuilder(GameData data, PlatformServices services)
     }
 
     /// <summary>The network's place over the menus, and its banner slot, clear of the ring and of every button.</summary>
-    private void BuildSurface(GameObject menus, ScreenLayout layout)
+    private void BuildSurface(GameObject menus, ScreenLayout layout, PopUpPause pause)
     {
         var root = Node(menus, "House Ads", Center, Vector2.Zero, Vector2.Zero).Stretch();
         var slot = Node(root.GameObject, "Banner Slot", Bottom, new Vector2(0f, BannerMargin), BannerSlotSize);
         var wideSize = new Vector2(MenuStyle.WideSideWidth - 2f * WideBannerMargin, BannerSlotSize.Y);
         layout.Place(slot, LayoutPlace.At(Vector2.Zero, Vector2.Zero, new Vector2(WideBannerMargin)));
         layout.changed.Add(() => slot.Size = layout.IsWide ? wideSize : BannerSlotSize);
-        var pause = new AdPause(menus.World);
         var creatives = new HouseAdCreatives(services.PlayerData);
         services.Ads.Attach(new AdSurface(root.GameObject, slot, pause.Pause, creatives.Current));
     }

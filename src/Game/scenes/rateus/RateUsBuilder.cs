@@ -25,7 +25,7 @@ public sealed class RateUsBuilder(GameData data, GameTuning tuning, PlatformServ
 
         // After the manager's: the blockers register at their start.
         var blockers = scene.CreateObject("Rate Us Blockers", root.Transform);
-        blockers.AddComponent<ApplicationStartsRateUsBlocker>().numberOfAppStartsWithoutRateUsPopUp = new IntReference(tuning.RateUsAfterStarts);
+        blockers.AddComponent<ApplicationStartsRateUsBlocker>().numberOfAppStartsWithoutRateUsPopUp = Follow(data.Ads.AppStartsThresholdToShowRateUs);
         var automatic = blockers.AddComponent<AutomaticAskRateUsBlocker>();
         automatic.howManyTimesShowRateUsPupUpAutomatically = new IntReference(tuning.RateUsAutomaticAsks);
         blockers.AddComponent<JustOpenedRateUsBlocker>().levelsPlayedSinceStartOfTheApplication = Follow(data.LevelsPlayedFromApplicationStart);

@@ -20,15 +20,17 @@ public sealed class MenuRun : IDisposable
     /// come between a game over and the screen's own choices.</summary>
     public const string NoAdBreaks = """{"interstitial_ad_frequency": 0, "score_threshold_to_show_rewarded_continue": 2147483647}""";
 
-    /// <param name="remoteConfig">The "server's" remote configuration of a new data folder, or null for none.</param>
+    /// <param name="remoteConfig">The "server's" remote configuration of a data folder that has none yet, or null for
+    /// none.</param>
     /// <param name="consent">Whether the player accepted the notice for this version in an earlier run.</param>
     public MenuRun(int seed, string? storageProblem = null, string? dataFolder = null, string? remoteConfig = NoAdBreaks, bool adVideosFail = false, bool consent = true, GameTuning? tuning = null, string version = GameVersion.Current)
     {
         folder = dataFolder is null ? new TempFolder() : null;
         DataFolder = dataFolder ?? folder!.Path;
-        if (folder is not null && remoteConfig is not null)
+        var remoteConfigFile = Path.Combine(DataFolder, Gyre.Platform.RemoteConfig.RemoteConfigFile.FileName);
+        if (remoteConfig is not null && !File.Exists(remoteConfigFile))
         {
-            File.WriteAllText(Path.Combine(DataFolder, Gyre.Platform.RemoteConfig.RemoteConfigFile.FileName), remoteConfig);
+            File.WriteAllText(remoteConfigFile, remoteConfig);
         }
 
         World = new World(seed, new FakeTimeProvider(new DateTimeOffset(2026, 12, 23, 12, 0, 0, TimeSpan.Zero)));

@@ -6,18 +6,20 @@ using Gyre.Tests.Platform;
 
 namespace Gyre.Tests.Game.RateUs;
 
-/// <summary>The rate-us request in the whole game, asked at each game-over screen through the controller as the end
-/// of a game asks it.</summary>
+/// <summary>The rate-us request in the whole game: the end of a game's slot asks it at each game-over screen.</summary>
 [Collection("Statics")]
 public sealed class RateUsInPlayTests
 {
-    private static readonly GameTuning AskAfterThreeGames = new() { RateUsAfterStarts = 1, RateUsScoreAbove = -1 };
+    private static readonly GameTuning AskAfterThreeGames = new() { RateUsScoreAbove = -1 };
+
+    // No other ad break, and the request from the first start of the game on.
+    private const string AskFromTheFirstStart = """{"interstitial_ad_frequency": 0, "score_threshold_to_show_rewarded_continue": 2147483647, "app_start_threshold_to_show_rate_us": 1}""";
 
     [Fact]
     public void After_the_third_game_the_request_comes_its_yes_opens_the_rating_and_nobody_asks_again_in_the_run_or_the_next()
     {
         using var folder = new TempFolder();
-        using (var run = new MenuRun(seed: 8, dataFolder: folder.Path, tuning: AskAfterThreeGames))
+        using (var run = new MenuRun(seed: 8, dataFolder: folder.Path, remoteConfig: AskFromTheFirstStart, tuning: AskAfterThreeGames))
         {
             Assert.True(run.AdvanceUntil(() => run.IsShown(MenuFlow.MainMenu), 5f), "the main menu never came");
             Assert.False(PlayAndAsk(run, fromMenu: true));
@@ -42,7 +44,7 @@ public sealed class RateUsInPlayTests
         }
 
         Assert.Equal(4, new PreferencesFile(folder.Path).GetInt(LocalReview.RatingKey));
-        using var next = new MenuRun(seed: 8, dataFolder: folder.Path, tuning: AskAfterThreeGames);
+        using var next = new MenuRun(seed: 8, dataFolder: folder.Path, remoteConfig: AskFromTheFirstStart, tuning: AskAfterThreeGames);
         Assert.True(next.AdvanceUntil(() => next.IsShown(MenuFlow.MainMenu), 5f), "the main menu never came");
         Assert.False(PlayAndAsk(next, fromMenu: true));
         Assert.False(PlayAndAsk(next, fromMenu: false));
@@ -52,7 +54,7 @@ public sealed class RateUsInPlayTests
     [Fact]
     public void A_later_goes_back_to_the_game_over_screen_without_a_rating()
     {
-        using var run = new MenuRun(seed: 8, tuning: AskAfterThreeGames with { RateUsAfterGames = 1 });
+        using var run = new MenuRun(seed: 8, remoteConfig: AskFromTheFirstStart, tuning: AskAfterThreeGames with { RateUsAfterGames = 1 });
         Assert.True(run.AdvanceUntil(() => run.IsShown(MenuFlow.MainMenu), 5f), "the main menu never came");
         Assert.True(PlayAndAsk(run, fromMenu: true), "no request");
 
@@ -64,18 +66,16 @@ public sealed class RateUsInPlayTests
         Assert.Equal("Replay", run.World.Ui.FocusedButton?.GameObject.Name);
     }
 
-    /// <summary>Plays a game that spins the ring until the ball is lost, asks for the request at the game-over screen,
-    /// and says whether it came.</summary>
+    /// <summary>Plays a game that spins the ring until the ball is lost and says whether the request came in the place
+    /// of the game-over screen.</summary>
     private static bool PlayAndAsk(MenuRun run, bool fromMenu)
     {
         run.Press(MenuAction.Confirm);
         Assert.True(run.AdvanceUntil(() => run.Flow.Mode == MenuMode.Playing && run.IsShown(MenuFlow.InGame), 4f), fromMenu ? "no game from the menu" : "no replay");
         run.World.Input.Keyboard.SetKey(KeyboardKey.Right, true);
-        Assert.True(run.AdvanceUntil(() => run.IsShown(MenuFlow.GameOverScreen), 120f), "no game-over screen");
+        Assert.True(run.AdvanceUntil(() => run.IsShown(MenuFlow.GameOverScreen) || run.IsShown(RateUsBuilder.RateUsMenu), 120f), "no game-over screen");
         run.World.Input.Keyboard.ReleaseAll();
-        run.World.Advance(0.5f);
-        run.World.FindObjectOfType<RateUsController>()!.ShowRateUs(false);
-        run.World.Advance(0.5f);
+        run.World.Advance(1f);
         return run.IsShown(RateUsBuilder.RateUsMenu);
     }
 }

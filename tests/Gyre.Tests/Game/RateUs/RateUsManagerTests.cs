@@ -161,6 +161,27 @@ public sealed class RateUsManagerTests
         Assert.True(KestrelSave.Load(RateUsManager.WasReviewedKey, false, syncWithCloud: false, preferLocal: true));
     }
 
+    [Fact]
+    public void The_end_of_a_game_goes_to_the_request_while_it_is_allowed_and_to_an_interstitial_once_answered()
+    {
+        using var folder = new TempFolder();
+        using var rig = new RateUsRig(folder);
+        rig.Start();
+        var slot = rig.Root.AddComponent<RateUsOrInterstitial>();
+        var rateUs = rig.Root.AddComponent<RateUsController>();
+        var (requests, interstitials) = (0, 0);
+        slot.OnTimeForRateUs.Add(() => { requests++; rateUs.ShowRateUs(false); });
+        slot.OnTimeForInterstitial.Add(() => interstitials++);
+
+        slot.DecideIfItsTimeForRateUsOrInterstitial();
+        Assert.Equal((1, 0, 1), (requests, interstitials, rig.PopUp!.Shown));
+
+        rig.PopUp.HandleNegativeAction();
+        slot.DecideIfItsTimeForRateUsOrInterstitial();
+        slot.DecideIfItsTimeForRateUsOrInterstitial();
+        Assert.Equal((1, 2, 1), (requests, interstitials, rig.PopUp.Shown));
+    }
+
     private static void Answer(KestrelPopUp popUp, bool positive)
     {
         if (positive)
