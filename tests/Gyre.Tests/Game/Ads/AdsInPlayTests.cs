@@ -170,6 +170,19 @@ public sealed class AdsInPlayTests
         Assert.False(network.IsBannerShown);
     }
 
+    [Fact]
+    public void The_banner_leaves_the_first_launchs_notice_alone_and_comes_with_the_menu_once_it_is_answered()
+    {
+        using var run = new MenuRun(seed: 37, consent: false);
+        var network = (HouseAdNetwork)run.Services.Ads;
+        Assert.True(run.AdvanceUntil(() => run.World.Ui.TopModal is not null, 5f), "no notice at the first launch");
+        run.World.Advance(1f);
+        Assert.False(network.IsBannerShown, "the banner shows over the notice");
+
+        run.Press(MenuAction.Confirm);
+        Assert.True(run.AdvanceUntil(() => run.IsShown(MenuFlow.MainMenu) && network.IsBannerShown, 3f), "no banner on the menu after the notice");
+    }
+
     private static MenuRun StartGame(int seed, string remoteConfig, bool adVideosFail = false)
     {
         var run = new MenuRun(seed, remoteConfig: remoteConfig, adVideosFail: adVideosFail);
