@@ -27,9 +27,10 @@ internal static class FirstTouch
 
     /// <summary>
     /// Finds the share of the step at which the circle first touches <paramref name="other"/>, a shape in the space of
-    /// a body that moves from <paramref name="otherStart"/> to <paramref name="otherEnd"/>, and the circle's centre
-    /// then in that space. A circle touching already at the start touches at once if the step takes it deeper, and is
-    /// otherwise left to the contact the simulation has for it.
+    /// a body that moves from <paramref name="otherStart"/> to <paramref name="otherEnd"/>, and where in that body's
+    /// space at the end of the step the circle's centre rests: its motion into the shape stops at the touch, its
+    /// motion along the shape goes on, as a frictionless contact would let it. A circle touching already at the start
+    /// touches at once if the step takes it deeper, and is otherwise left to the contact the simulation has for it.
     /// </summary>
     public static bool Find(
         Vector2 centreStart,
@@ -39,14 +40,14 @@ internal static class FirstTouch
         in BodyPlace otherStart,
         in BodyPlace otherEnd,
         out float share,
-        out Vector2 touchedAt)
+        out Vector2 rest)
     {
         var reach = MathF.Max(Settings.LinearSlop, radius + other.Radius - Depth);
         var pieces = Math.Min(MaxPieces, 1 + (int)(MathF.Abs(otherEnd.Rotation - otherStart.Rotation) / PieceTurn));
         var from = otherStart.ToLocal(centreStart);
         var gap = Distance(other, from, out var away) - reach;
         share = 0f;
-        touchedAt = from;
+        rest = from;
         for (var piece = 1; piece <= pieces; piece++)
         {
             var end = (float)piece / pieces;
@@ -54,33 +55,54 @@ internal static class FirstTouch
             if (piece == 1 && gap <= Tolerance)
             {
                 // Touching from the start: held there if the step would take it deeper, else left to the contact.
-                return -Vector2.Dot(away, to - from) > Tolerance;
+                if (-Vector2.Dot(away, to - from) <= Tolerance)
+                {
+                    return false;
+                }
             }
-
-            if (TouchAlong(other, from, to - from, reach, gap, away, out var s))
+            else if (TouchAlong(other, from, to - from, reach, ref gap, ref away, out var s))
             {
                 var start = (piece - 1f) / pieces;
                 share = start + (end - start) * s;
-                touchedAt = Vector2.Lerp(from, to, s);
-                return true;
+                from = Vector2.Lerp(from, to, s);
+            }
+            else
+            {
+                from = to;
+                gap = Distance(other, from, out away) - reach;
+                if (gap > Tolerance)
+                {
+                    continue;
+                }
+
+                share = end;
             }
 
-            from = to;
-            gap = Distance(other, from, out away) - reach;
-            if (gap <= Tolerance)
-            {
-                share = end;
-                touchedAt = to;
-                return true;
-            }
+            rest = Rest(other, reach, otherEnd.ToLocal(centreEnd), from, away);
+            return true;
         }
 
         return false;
     }
 
+    /// <summary>The end of the circle's path taken back out of the shape along the normal of the touch, then, should
+    /// the shape curve away under it, out along the nearest normal there.</summary>
+    private static Vector2 Rest(Shape other, float reach, Vector2 end, Vector2 touchedAt, Vector2 normal)
+    {
+        var back = Vector2.Dot(touchedAt - end, normal);
+        var rest = back > 0f ? end + normal * back : end;
+        var gap = Distance(other, rest, out var away) - reach;
+        if (gap >= 0f)
+        {
+            return rest;
+        }
+
+        return away == Vector2.Zero ? touchedAt : rest - away * gap;
+    }
+
     /// <summary>Newton's steps along one straight piece from its start, where the point is <paramref name="gap"/>
-    /// short of touching; gives the share of the piece at the touch.</summary>
-    private static bool TouchAlong(Shape other, Vector2 from, Vector2 along, float reach, float gap, Vector2 away, out float s)
+    /// short of touching; gives the share of the piece at the touch, and the gap and normal there.</summary>
+    private static bool TouchAlong(Shape other, Vector2 from, Vector2 along, float reach, ref float gap, ref Vector2 away, out float s)
     {
         s = 0f;
         for (var i = 0; i < MaxIterations; i++)

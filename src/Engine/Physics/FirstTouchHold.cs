@@ -29,7 +29,7 @@ internal sealed class FirstTouchHold
     private float radius;
     private bool touched;
     private float earliest;
-    private Vector2 touchedAt;
+    private Vector2 restingAt;
     private BodyPlace touchedEnd;
     private Vector2 touchingCentre;
 
@@ -86,7 +86,7 @@ internal sealed class FirstTouchHold
 
     /// <summary>
     /// Before a step and at the end of a frame, carries a continuous dynamic body's circles out of the way of the
-    /// kinematic bodies moved into them since the simulation last placed those (<see cref="PhysicsBody.NextMove"/>):
+    /// kinematic bodies moved into them since the simulation last placed those (<see cref="PhysicsBody.PendingMotion"/>):
     /// a ring turned by an update or a tween is drawn, and then met by the step, where it was moved. The body's
     /// transform is moved, so the next step starts it there, touching, and the contact begins in that step. A jump
     /// carries nothing.
@@ -112,7 +112,7 @@ internal sealed class FirstTouchHold
             var centre = place.ToWorld(circle.Position.ToNumerics());
             for (var j = 0; j < bodies.Count; j++)
             {
-                if (bodies[j] != body && bodies[j].NextMove(out var from, out var to))
+                if (bodies[j] != body && bodies[j].PendingMotion(out var from, out var to))
                 {
                     FindAgainst(bodies[j], centre, circle, from, to);
                 }
@@ -131,27 +131,27 @@ internal sealed class FirstTouchHold
         {
             var fixture = other.Colliders[i].Fixture;
             if (!fixture.IsSensor
-                && FirstTouch.Find(centre, centre, circle.Radius, fixture.Shape, from, to, out var share, out var at)
+                && FirstTouch.Find(centre, centre, circle.Radius, fixture.Shape, from, to, out var share, out var rest)
                 && share < earliest)
             {
-                Keep(share, at, to);
+                Keep(share, rest, to);
                 touchingCentre = circle.Position.ToNumerics();
             }
         }
     }
 
-    private void Keep(float share, Vector2 at, in BodyPlace otherEnd)
+    private void Keep(float share, Vector2 rest, in BodyPlace otherEnd)
     {
         touched = true;
         earliest = share;
-        touchedAt = at;
+        restingAt = rest;
         touchedEnd = otherEnd;
     }
 
     /// <summary>The origin that puts the touching circle where it touched, carried with the body it touched to that
     /// body's last place, with the given turn of its own body.</summary>
     private Vector2 HeldOrigin(float rotation) =>
-        touchedEnd.ToWorld(touchedAt) - new BodyPlace(Vector2.Zero, rotation).ToWorld(touchingCentre);
+        touchedEnd.ToWorld(restingAt) - new BodyPlace(Vector2.Zero, rotation).ToWorld(touchingCentre);
 
     private bool OnCandidate(Fixture candidate)
     {
@@ -162,10 +162,10 @@ internal sealed class FirstTouchHold
 
         var other = (PhysicsBody)candidate.Body.Tag;
         var otherEnd = BodyPlace.Of(candidate.Body);
-        if (FirstTouch.Find(centreStart, centreEnd, radius, candidate.Shape, other.StepStart, otherEnd, out var share, out var at)
+        if (FirstTouch.Find(centreStart, centreEnd, radius, candidate.Shape, other.StepStart, otherEnd, out var share, out var rest)
             && share < earliest)
         {
-            Keep(share, at, otherEnd);
+            Keep(share, rest, otherEnd);
         }
 
         return true;

@@ -13,12 +13,10 @@ namespace Gyre.Engine.Physics;
 /// <item>brings every enabled collider's shape and attachment up to date with the transforms, and carries each
 /// continuous body clear of the kinematic bodies moved into it (<see cref="FirstTouchHold.KeepClear"/>);</item>
 /// <item>teleports every body whose transform was moved since the last step (kinematic and static bodies follow
-/// their transforms this way), gives each kinematic body that moved by a step's worth the velocity of that move for
-/// the step, and applies this step's forces and gravity;</item>
+/// their transforms this way), and applies this step's forces and gravity;</item>
 /// <item>records each trigger overlap that begins or ends, at the bodies' places before the step;</item>
 /// <item>steps the simulation, recording each contact that begins or ends, with the velocities of the moment
 /// before the solver answers it;</item>
-/// <item>puts the kinematic bodies that moved by velocity back at their transforms, with their own velocities;</item>
 /// <item>holds each continuous body whose circle touched a solid shape during the step where it first touched it
 /// (<see cref="FirstTouchHold.Hold"/>), and writes the moved bodies back to their transforms;</item>
 /// <item>delivers the recorded contacts, in the order they happened, to the enabled components of both objects
@@ -93,11 +91,6 @@ public sealed class Physics2DWorld
 
         Triggers.Update();
         Simulation.Step(deltaTime, ref iterations);
-
-        for (var i = 0; i < bodies.Count; i++)
-        {
-            bodies[i].Settle();
-        }
 
         for (var i = 0; i < bodies.Count; i++)
         {

@@ -9,17 +9,13 @@ namespace Gyre.Engine.Physics;
 /// One simulated body and the transform it stands for: the body of a <see cref="Rigidbody2D"/>, or the static
 /// body of a collider without one. Its colliders' fixtures are placed relative to the transform's world position
 /// and turn; the transform's scale lives in the fixtures.
-/// <para>A body whose transform was moved is teleported there before the next step. A kinematic body that moved by
-/// no more than a step's worth also moves, during that step only, at the velocity of that move, so that the solver
-/// sees a wall that turns into a ball push it; the step's integration of that velocity is undone after it, as the
-/// transform says where the body is. A larger move (a jump to a new layout) is only a teleport.</para>
 /// </summary>
 internal sealed class PhysicsBody
 {
-    /// <summary>The largest move and turn of a kinematic body between steps that counts as motion rather than a jump:
-    /// half of what the simulation lets a body travel in a step.</summary>
-    private const float MaxDrivenMove = Settings.MaxTranslation * 0.5f;
-    private const float MaxDrivenTurn = Settings.MaxRotation * 0.5f;
+    /// <summary>The largest move and turn of a kinematic body between steps that counts as motion rather than a jump
+    /// (to a new layout, say): half of what the simulation lets a body travel in a step.</summary>
+    private const float MaxMotion = Settings.MaxTranslation * 0.5f;
+    private const float MaxTurn = Settings.MaxRotation * 0.5f;
 
     private readonly Physics2DWorld physics;
     private readonly List<Collider2D> colliders = [];
@@ -32,10 +28,6 @@ internal sealed class PhysicsBody
     private Vector2 placedPosition;
     private float placedAngle;
     private bool fixturesMoved;
-    private bool driven;
-    private BodyPlace drivenTo;
-    private AetherVector2 ownVelocity;
-    private float ownAngularVelocity;
 
     public PhysicsBody(Physics2DWorld physics, Transform transform, Rigidbody2D? rigidbody, BodyType type)
     {
@@ -129,7 +121,7 @@ internal sealed class PhysicsBody
     /// <summary>Where the body moves from and to between its place in the simulation and its transform, as of the
     /// last <see cref="ReadPose"/>: true only for a kinematic body whose transform moved since it was placed, by a
     /// move small enough to count as motion. The turn goes the short way round.</summary>
-    public bool NextMove(out BodyPlace from, out BodyPlace to)
+    public bool PendingMotion(out BodyPlace from, out BodyPlace to)
     {
         from = BodyPlace.Of(Body);
         to = from;
@@ -140,7 +132,7 @@ internal sealed class PhysicsBody
 
         var turn = MathF.IEEERemainder(AetherConversions.ToRadians(angle) - from.Rotation, 2f * MathF.PI);
         to = new BodyPlace(position, from.Rotation + turn);
-        return Vector2.Distance(position, from.Position) <= MaxDrivenMove && MathF.Abs(turn) <= MaxDrivenTurn;
+        return Vector2.Distance(position, from.Position) <= MaxMotion && MathF.Abs(turn) <= MaxTurn;
     }
 
     /// <summary>Moves the transform, so that the next step teleports the body there, and reads it again.</summary>
@@ -154,26 +146,18 @@ internal sealed class PhysicsBody
     /// <summary>Tells the body that a collider's shape changed, so its place in the broad phase is refreshed.</summary>
     public void MarkFixturesMoved() => fixturesMoved = true;
 
-    /// <summary>Teleports the body to its transform when either moved since the last step, gives a kinematic body
-    /// that moved by a step's worth the velocity of that move for the step, applies this step's forces and decides
-    /// whether the step needs continuous collision.</summary>
+    /// <summary>Teleports the body to its transform when either moved since the last step, applies this step's
+    /// forces and decides whether the step needs continuous collision.</summary>
     public void BeginStep(int stamp, Vector2 gravity, float deltaTime)
     {
         ReadPose(stamp);
-        var moved = !isPlaced || position != placedPosition || angle != placedAngle;
-        if (deltaTime > 0f && NextMove(out var from, out var to))
+        if (!isPlaced || position != placedPosition || angle != placedAngle || fixturesMoved)
         {
-            ownVelocity = Body.LinearVelocity;
-            ownAngularVelocity = Body.AngularVelocity;
-            Body.LinearVelocity = ((to.Position - from.Position) / deltaTime).ToAether();
-            Body.AngularVelocity = (to.Rotation - from.Rotation) / deltaTime;
-            driven = true;
-            drivenTo = to;
-            Place(to.Position, to.Rotation);
-        }
-        else if (moved || fixturesMoved)
-        {
-            Place(position, AetherConversions.ToRadians(angle));
+            Body.SetTransform(position.ToAether(), AetherConversions.ToRadians(angle));
+            isPlaced = true;
+            placedPosition = position;
+            placedAngle = angle;
+            fixturesMoved = false;
         }
 
         // Forces move only dynamic bodies; others drop theirs.
@@ -190,22 +174,6 @@ internal sealed class PhysicsBody
         }
 
         StepStart = BodyPlace.Of(Body);
-    }
-
-    /// <summary>Right after the simulation's step: puts a body that moved by velocity back at its transform, where
-    /// the step carried it past, and gives it its own velocity back.</summary>
-    public void Settle()
-    {
-        if (!driven)
-        {
-            return;
-        }
-
-        driven = false;
-        var place = drivenTo.Position.ToAether();
-        Body.SetTransformIgnoreContacts(ref place, drivenTo.Rotation);
-        Body.LinearVelocity = ownVelocity;
-        Body.AngularVelocity = ownAngularVelocity;
     }
 
     /// <summary>Writes the simulated position and turn back to the transform when the step moved the body.</summary>
@@ -248,15 +216,6 @@ internal sealed class PhysicsBody
     {
         DetachAll();
         physics.Simulation.Remove(Body);
-    }
-
-    private void Place(Vector2 at, float rotation)
-    {
-        Body.SetTransform(at.ToAether(), rotation);
-        isPlaced = true;
-        placedPosition = position;
-        placedAngle = angle;
-        fixturesMoved = false;
     }
 
     /// <summary>
