@@ -8,14 +8,13 @@ namespace Gyre.Engine.Physics;
 
 /// <summary>
 /// Keeps the circles of continuous bodies from ending a step inside what they meet. The simulation begins a contact
-/// only where two shapes already overlap at the start of a step, so a circle closing in on a wall, or a wall turning
-/// into it, would end the step, and be drawn, as deep inside the wall as the step carried it. After the step each
-/// circle's path is followed against the solid shapes near it (<see cref="FirstTouch"/>), and a circle that touched one
-/// on the way is put where it touched it, relative to that shape's body as the body stands at the end of the step: a
-/// wall that moves on carries the circle with it. The body keeps its velocity, so the contact the simulation begins at
-/// the next step, as it would have without the hold, answers the approach. In a step fast enough for the simulation's
-/// own time of impact, whose answer the path bends, the straight line from start to end is followed. The search
-/// allocates nothing.
+/// only where two shapes already overlap at the start of a step, so a circle closing in on a wall would end the step,
+/// and be drawn, as deep inside the wall as the step carried it. After the step each circle's path is followed against
+/// the solid shapes near it (<see cref="FirstTouch"/>); a circle that touched one on the way loses its motion into that
+/// shape from the touch on and keeps its motion along it. The body keeps its velocity, so the contact the simulation
+/// begins at the next step, as it would have without the hold, answers the approach. In a step fast enough for the
+/// simulation's own time of impact, whose answer bends the path, the straight line from start to end is followed.
+/// Nothing here allocates.
 /// </summary>
 internal sealed class FirstTouchHold
 {
@@ -85,11 +84,11 @@ internal sealed class FirstTouchHold
     }
 
     /// <summary>
-    /// Before a step and at the end of a frame, carries a continuous dynamic body's circles out of the way of the
-    /// kinematic bodies moved into them since the simulation last placed those (<see cref="PhysicsBody.PendingMotion"/>):
-    /// a ring turned by an update or a tween is drawn, and then met by the step, where it was moved. The body's
+    /// Before a step and at the end of a frame, pushes a continuous dynamic body's circles ahead of the kinematic
+    /// bodies moved into them since the simulation last placed those (<see cref="PhysicsBody.PendingMotion"/>): a
+    /// ring turned by an update or a tween is drawn, and then met by the step, where it was moved. The body's
     /// transform is moved, so the next step starts it there, touching, and the contact begins in that step. A jump
-    /// carries nothing.
+    /// pushes nothing.
     /// </summary>
     public void KeepClear(PhysicsBody body, List<PhysicsBody> bodies)
     {
@@ -148,8 +147,8 @@ internal sealed class FirstTouchHold
         touchedEnd = otherEnd;
     }
 
-    /// <summary>The origin that puts the touching circle where it touched, carried with the body it touched to that
-    /// body's last place, with the given turn of its own body.</summary>
+    /// <summary>The origin that puts the touching circle where it rests against the body it touched, as that body
+    /// stands last, with the given turn of its own body.</summary>
     private Vector2 HeldOrigin(float rotation) =>
         touchedEnd.ToWorld(restingAt) - new BodyPlace(Vector2.Zero, rotation).ToWorld(touchingCentre);
 
