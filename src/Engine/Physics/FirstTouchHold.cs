@@ -38,7 +38,7 @@ internal sealed class FirstTouchHold
         onCandidate = OnCandidate;
     }
 
-    /// <summary>Holds a continuous dynamic body at its first touch in the step just run, if it touched anything.</summary>
+    /// <summary>Rests a continuous dynamic body against what it first touched in the step just run, if anything.</summary>
     public void Hold(PhysicsBody body)
     {
         var simulated = body.Body;

@@ -10,15 +10,15 @@ namespace Gyre.Engine.Physics;
 /// <summary>
 /// The 2D simulation of one world. Each fixed step, after FixedUpdate, <see cref="Simulate"/>:
 /// <list type="number">
-/// <item>brings every enabled collider's shape and attachment up to date with the transforms, and carries each
-/// continuous body clear of the kinematic bodies moved into it (<see cref="FirstTouchHold.KeepClear"/>);</item>
+/// <item>brings every enabled collider's shape and attachment up to date with the transforms, and pushes each
+/// continuous body ahead of the kinematic bodies moved into it (<see cref="FirstTouchHold.KeepClear"/>);</item>
 /// <item>teleports every body whose transform was moved since the last step (kinematic and static bodies follow
 /// their transforms this way), and applies this step's forces and gravity;</item>
 /// <item>records each trigger overlap that begins or ends, at the bodies' places before the step;</item>
 /// <item>steps the simulation, recording each contact that begins or ends, with the velocities of the moment
 /// before the solver answers it;</item>
-/// <item>holds each continuous body whose circle touched a solid shape during the step where it first touched it
-/// (<see cref="FirstTouchHold.Hold"/>), and writes the moved bodies back to their transforms;</item>
+/// <item>stops the motion of each continuous body's circle into the solid shape it first touched during the step at
+/// the touch (<see cref="FirstTouchHold.Hold"/>), and writes the moved bodies back to their transforms;</item>
 /// <item>delivers the recorded contacts, in the order they happened, to the enabled components of both objects
 /// (and of their rigid bodies' objects), each side with its own view of the contact.</item>
 /// </list>
@@ -105,8 +105,8 @@ public sealed class Physics2DWorld
     /// moved into them, as the frame will be drawn.</summary>
     internal void EndFrame() => Synchronize();
 
-    /// <summary>Brings every collider's shape and attachment up to date with the transforms, then carries each
-    /// continuous body clear of the kinematic bodies moved into it since they were placed
+    /// <summary>Brings every collider's shape and attachment up to date with the transforms, then pushes each
+    /// continuous body ahead of the kinematic bodies moved into it since they were placed
     /// (<see cref="FirstTouchHold.KeepClear"/>).</summary>
     private void Synchronize()
     {
