@@ -22,6 +22,8 @@ namespace Gyre.Engine;
 /// stepping the physics and delivering its contacts (<see cref="Physics2DWorld"/>);</item>
 /// <item>Update on every live <see cref="IUpdatable"/> component that had its Start;</item>
 /// <item>tweens on scaled time, then tweens on unscaled time;</item>
+/// <item>the physics keeps continuous bodies clear of the shapes the frame moved into them
+/// (<see cref="Physics2DWorld.EndFrame"/>);</item>
 /// <item>visibility: objects whose renderers left or entered the main camera's view are told so;</item>
 /// <item>destruction of the objects and components destroyed during the frame.</item>
 /// </list>
@@ -106,6 +108,7 @@ public sealed class World : IDisposable
         RunFixedSteps();
         RunUpdates();
         Tweens.Update(Time.DeltaTime, Time.UnscaledDeltaTime);
+        Physics.EndFrame();
         Rendering.UpdateVisibility();
         DestroyPending();
     }

@@ -10,16 +10,20 @@ namespace Gyre.Engine.Physics;
 /// <summary>
 /// The 2D simulation of one world. Each fixed step, after FixedUpdate, <see cref="Simulate"/>:
 /// <list type="number">
-/// <item>brings every enabled collider's shape and attachment up to date with the transforms;</item>
+/// <item>brings every enabled collider's shape and attachment up to date with the transforms, and pushes each
+/// continuous body ahead of the kinematic bodies moved into it (<see cref="FirstTouchHold.KeepClear"/>);</item>
 /// <item>teleports every body whose transform was moved since the last step (kinematic and static bodies follow
 /// their transforms this way), and applies this step's forces and gravity;</item>
 /// <item>records each trigger overlap that begins or ends, at the bodies' places before the step;</item>
 /// <item>steps the simulation, recording each contact that begins or ends, with the velocities of the moment
 /// before the solver answers it;</item>
-/// <item>writes the moved bodies back to their transforms;</item>
+/// <item>stops the motion of each continuous body's circle into the solid shape it first touched during the step at
+/// the touch (<see cref="FirstTouchHold.Hold"/>), and writes the moved bodies back to their transforms;</item>
 /// <item>delivers the recorded contacts, in the order they happened, to the enabled components of both objects
 /// (and of their rigid bodies' objects), each side with its own view of the contact.</item>
 /// </list>
+/// At the end of each frame (<see cref="EndFrame"/>) the first phase runs again, so that a frame never shows a
+/// continuous body inside a wall its updates or tweens moved.
 /// Contacts that end between steps (a collider disabled, an object deactivated) are delivered after the next step;
 /// those that end while the contacts are being delivered are delivered in the same pass.
 /// </summary>
@@ -29,6 +33,7 @@ public sealed class Physics2DWorld
     private readonly List<Collider2D> colliders = [];
     private readonly List<ContactEvent> events = [];
     private readonly Collision2D collision = new();
+    private readonly FirstTouchHold firstTouch;
     private SolverIterations iterations;
     private int stepStamp;
 
@@ -44,6 +49,7 @@ public sealed class Physics2DWorld
         // with temporary arrays. TriggerOverlaps tests them instead.
         Simulation.ContactManager.ContactFilter = static (a, b) => !a.IsSensor && !b.IsSensor;
         Triggers = new TriggerOverlaps(Simulation, events);
+        firstTouch = new FirstTouchHold(Simulation);
         iterations = new SolverIterations
         {
             VelocityIterations = Settings.VelocityIterations,
@@ -77,12 +83,7 @@ public sealed class Physics2DWorld
     /// <summary>Runs one step of the given duration; see the class summary for its phases.</summary>
     internal void Simulate(float deltaTime)
     {
-        stepStamp++;
-        for (var i = 0; i < colliders.Count; i++)
-        {
-            colliders[i].Synchronize(stepStamp);
-        }
-
+        Synchronize();
         for (var i = 0; i < bodies.Count; i++)
         {
             bodies[i].BeginStep(stepStamp, Gravity, deltaTime);
@@ -93,10 +94,37 @@ public sealed class Physics2DWorld
 
         for (var i = 0; i < bodies.Count; i++)
         {
+            firstTouch.Hold(bodies[i]);
             bodies[i].EndStep();
         }
 
         Deliver();
+    }
+
+    /// <summary>Ends a frame after its updates and tweens, keeping the continuous bodies clear of the shapes the frame
+    /// moved into them, as the frame will be drawn.</summary>
+    internal void EndFrame() => Synchronize();
+
+    /// <summary>Brings every collider's shape and attachment up to date with the transforms, then pushes each
+    /// continuous body ahead of the kinematic bodies moved into it since they were placed
+    /// (<see cref="FirstTouchHold.KeepClear"/>).</summary>
+    private void Synchronize()
+    {
+        stepStamp++;
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            colliders[i].Synchronize(stepStamp);
+        }
+
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            bodies[i].ReadPose(stepStamp);
+        }
+
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            firstTouch.KeepClear(bodies[i], bodies);
+        }
     }
 
     private void Deliver()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using nkast.Aether.Physics2D;
 using nkast.Aether.Physics2D.Dynamics;
 using AetherVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
@@ -11,6 +12,11 @@ namespace Gyre.Engine.Physics;
 /// </summary>
 internal sealed class PhysicsBody
 {
+    /// <summary>The largest move and turn of a kinematic body between steps that counts as motion rather than a jump
+    /// (to a new layout, say): half of what the simulation lets a body travel in a step.</summary>
+    private const float MaxMotion = Settings.MaxTranslation * 0.5f;
+    private const float MaxTurn = Settings.MaxRotation * 0.5f;
+
     private readonly Physics2DWorld physics;
     private readonly List<Collider2D> colliders = [];
     private int poseStamp = -1;
@@ -22,8 +28,6 @@ internal sealed class PhysicsBody
     private Vector2 placedPosition;
     private float placedAngle;
     private bool fixturesMoved;
-    private AetherVector2 stepStartPosition;
-    private float stepStartRotation;
 
     public PhysicsBody(Physics2DWorld physics, Transform transform, Rigidbody2D? rigidbody, BodyType type)
     {
@@ -43,6 +47,12 @@ internal sealed class PhysicsBody
     public Transform Transform { get; }
 
     public Rigidbody2D? Rigidbody { get; }
+
+    /// <summary>The colliders attached to the body.</summary>
+    public IReadOnlyList<Collider2D> Colliders => colliders;
+
+    /// <summary>Where the body stood when the current or last step began, after it was placed for it.</summary>
+    public BodyPlace StepStart { get; private set; }
 
     /// <summary>Maps world points into the body's space, as of the last <see cref="ReadPose"/>.</summary>
     public Matrix3x2 WorldToBody { get; private set; } = Matrix3x2.Identity;
@@ -105,6 +115,34 @@ internal sealed class PhysicsBody
         }
     }
 
+    /// <summary>The transform's world position and turn, as of the last <see cref="ReadPose"/>.</summary>
+    public BodyPlace TransformPlace => new(position, AetherConversions.ToRadians(angle));
+
+    /// <summary>Where the body moves from and to between its place in the simulation and its transform, as of the
+    /// last <see cref="ReadPose"/>: true only for a kinematic body whose transform moved since it was placed, by a
+    /// move small enough to count as motion. The turn goes the short way round.</summary>
+    public bool PendingMotion(out BodyPlace from, out BodyPlace to)
+    {
+        from = BodyPlace.Of(Body);
+        to = from;
+        if (Body.BodyType != BodyType.Kinematic || !isPlaced || (position == placedPosition && angle == placedAngle))
+        {
+            return false;
+        }
+
+        var turn = MathF.IEEERemainder(AetherConversions.ToRadians(angle) - from.Rotation, 2f * MathF.PI);
+        to = new BodyPlace(position, from.Rotation + turn);
+        return Vector2.Distance(position, from.Position) <= MaxMotion && MathF.Abs(turn) <= MaxTurn;
+    }
+
+    /// <summary>Moves the transform, so that the next step teleports the body there, and reads it again.</summary>
+    public void MoveTransform(Vector2 worldPosition)
+    {
+        Transform.Position = new Vector3(worldPosition, Transform.Position.Z);
+        poseStamp = -1;
+        hasPose = false;
+    }
+
     /// <summary>Tells the body that a collider's shape changed, so its place in the broad phase is refreshed.</summary>
     public void MarkFixturesMoved() => fixturesMoved = true;
 
@@ -135,8 +173,7 @@ internal sealed class PhysicsBody
             Body.IgnoreCCD = !Rigidbody.IsContinuous || !MayPassThrough(force, deltaTime);
         }
 
-        stepStartPosition = Body.Position;
-        stepStartRotation = Body.Rotation;
+        StepStart = BodyPlace.Of(Body);
     }
 
     /// <summary>Writes the simulated position and turn back to the transform when the step moved the body.</summary>
@@ -144,7 +181,7 @@ internal sealed class PhysicsBody
     {
         var simulated = Body.Position;
         var rotation = Body.Rotation;
-        if (simulated == stepStartPosition && rotation == stepStartRotation)
+        if (simulated == StepStart.Position.ToAether() && rotation == StepStart.Rotation)
         {
             return;
         }

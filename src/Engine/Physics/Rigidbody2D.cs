@@ -74,8 +74,11 @@ public sealed class Rigidbody2D : Component
     }
 
     /// <summary>A continuous body is checked along its path (also against other dynamic bodies) in every step fast
-    /// enough to carry it through a collider, so it never tunnels; other bodies are checked at the end of each step
-    /// only.</summary>
+    /// enough to carry it through a collider, so it never tunnels; its circles are moreover never left inside a solid
+    /// collider, in any step or frame, deeper than the simulation's contact slop: a circle that meets one during a step
+    /// rests against it at the end of the step (its contact begins at the next, as it would have), and one that a
+    /// kinematic collider is moved into, by code or a tween, is pushed ahead of it. Other bodies are checked at the end
+    /// of each step only.</summary>
     public bool IsContinuous
     {
         get => Simulated.Body.IsBullet;

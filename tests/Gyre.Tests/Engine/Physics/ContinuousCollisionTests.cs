@@ -1,11 +1,15 @@
 using System.Numerics;
 using Gyre.Engine;
 using Gyre.Engine.Physics;
+using Gyre.Tests.Support;
 
 namespace Gyre.Tests.Engine.Physics;
 
 public class ContinuousCollisionTests
 {
+    /// <summary>What a frame may show of a circle inside a wall: the simulation's own contact depth and a little.</summary>
+    private const float Slop = 0.02f;
+
     [Theory]
     [InlineData(5f)]
     [InlineData(20f)]
@@ -59,5 +63,73 @@ public class ContinuousCollisionTests
         }
 
         Assert.True(log.Enters.Count > 20);
+    }
+
+    [Theory]
+    [InlineData(5f, 0f)]
+    [InlineData(13f, 0f)]
+    [InlineData(13f, 35f)]
+    [InlineData(13f, 70f)]
+    [InlineData(16.5f, 20f)]
+    public void A_continuous_ball_slower_than_its_radius_a_step_is_drawn_touching_a_wall_and_never_inside(float speed, float degrees)
+    {
+        var scene = new PhysicsScene();
+        var angle = degrees * MathF.PI / 180f;
+        var (ball, log) = scene.Ball(new Vector2(-2.5f, 0.1f), speed * new Vector2(MathF.Cos(angle), MathF.Sin(angle)), radius: 0.28f);
+        var circle = ball.GameObject.GetComponent<CircleCollider2D>()!;
+        circle.Bounciness = 1f;
+        circle.Friction = 0f;
+        var (wall, _) = scene.Wall(Vector2.Zero, new Vector2(0.32f, 30f));
+        wall.Bounciness = 1f;
+        wall.Friction = 0f;
+
+        var deepest = float.MinValue;
+        var touching = 0;
+        for (var frame = 0; frame < 60; frame++)
+        {
+            scene.World.Step(PhysicsScene.Step);
+            var depth = BoxDepth.Of(PhysicsScene.Position(ball), circle.WorldRadius, wall);
+            deepest = MathF.Max(deepest, depth);
+            touching += depth > -Slop ? 1 : 0;
+        }
+
+        Assert.InRange(deepest, 0f, Slop);
+        Assert.Equal(1, touching);
+        Assert.Single(log.Enters);
+        Assert.True(ball.Velocity.X < 0f, "the ball did not bounce");
+
+        // Only the motion into the wall stops at the touch: along it the ball went on as far as without the wall.
+        Assert.Equal(0.1f + speed * MathF.Sin(angle), PhysicsScene.Position(ball).Y, 0.02f);
+    }
+
+    [Fact]
+    public void A_wall_turned_into_a_resting_ball_by_an_update_pushes_it_ahead_and_no_frame_shows_the_ball_inside()
+    {
+        var scene = new PhysicsScene();
+        var ring = scene.World.CreateObject("ring");
+        ring.AddComponent<Turner>().DegreesPerFrame = 4f;
+        var (wall, _) = scene.Wall(new Vector2(0f, 4f), new Vector2(6f, 0.32f), parent: ring.Transform, bodyType: RigidbodyType2D.Kinematic);
+        var (ball, log) = scene.Ball(new Vector2(-1.5f, 3.5f), Vector2.Zero, radius: 0.28f);
+        var circle = ball.GameObject.GetComponent<CircleCollider2D>()!;
+
+        var deepest = float.MinValue;
+        for (var frame = 0; frame < 30; frame++)
+        {
+            scene.World.Step(PhysicsScene.Step);
+            deepest = MathF.Max(deepest, BoxDepth.Of(PhysicsScene.Position(ball), circle.WorldRadius, wall));
+        }
+
+        // The face passes 3.84 from the ring's centre, and the ball's centre began 3.81 from it.
+        Assert.InRange(deepest, 0f, Slop);
+        Assert.NotEmpty(log.Enters);
+        Assert.InRange(PhysicsScene.Position(ball).Length(), 3.5f, 3.84f - 0.28f + Slop);
+    }
+
+    /// <summary>Turns its object a fixed amount every frame, after the physics step, as a player steering a ring does.</summary>
+    private sealed class Turner : Component, IUpdatable
+    {
+        public float DegreesPerFrame { get; set; }
+
+        void IUpdatable.Update() => Transform.Rotate(new Vector3(0f, 0f, DegreesPerFrame));
     }
 }

@@ -143,23 +143,39 @@ public sealed class ModsInPlayTests
             run.Count(mod.Event);
         }
 
+        // A bonus mark shows halfway through the quiet start, and a ball passing through it pays a mod at once.
+        run.Count(run.Data.MarkHit);
         run.Level.StartLevelWithNumber((int)BaseLevel.LevelNumber.Hexa);
         Assert.True(run.AdvanceUntil(() => run.Raised(run.Data.LevelStart) > 0, 3f), "the game never started");
         run.AutoPlayer.Enabled = true;
         Assert.Equal(0, Fired(run));
         run.World.Advance(new GameTuning().ModsQuietStart - 1f);
-        Assert.Equal(0, Fired(run));
+        Assert.Equal(0, FiredByTimers(run));
 
-        Assert.True(run.AdvanceUntil(() => Fired(run) > 0, 3f), "no mod after the quiet start");
+        Assert.True(run.AdvanceUntil(() => FiredByTimers(run) > 0, 3f), "no mod after the quiet start");
         var cue = run.World.FindObjectOfType<ModCue>()!.text;
         run.World.Advance(0.3f);
         Assert.Contains(AllEntries(run), mod => mod.Cue == cue.Text && run.Raised(mod.Event) > 0);
         Assert.True(cue.Alpha > 0.9f, "the cue does not show");
 
-        Assert.True(run.AdvanceUntil(() => Fired(run) >= 4, 40f), "the pools did not keep firing");
+        // A game with every mod is short (the spikes kill) and its length is the seed's: a lost game is followed by
+        // the next, whose pools go on firing after its own quiet start.
+        var losses = 0;
+        for (var t = 0f; FiredByTimers(run) < 4; t += World.DefaultFrameDuration)
+        {
+            Assert.True(t < 60f, "the pools did not keep firing");
+            if (run.Raised(run.Data.GameOver) > losses)
+            {
+                losses++;
+                run.Level.StartLevelWithNumber((int)BaseLevel.LevelNumber.Hexa);
+            }
+
+            run.World.Step(World.DefaultFrameDuration);
+        }
+
         run.AutoPlayer.Enabled = false;
         run.World.Input.Keyboard.SetKey(KeyboardKey.Right, true);
-        Assert.True(run.AdvanceUntil(() => run.Raised(run.Data.GameOver) > 0, 120f), "the ball was never lost");
+        Assert.True(run.AdvanceUntil(() => run.Raised(run.Data.GameOver) > losses, 120f), "the ball was never lost");
         run.World.Input.Keyboard.ReleaseAll();
         var atGameOver = Fired(run);
         run.World.Advance(60f);
@@ -220,6 +236,9 @@ public sealed class ModsInPlayTests
     }
 
     private static int Fired(GameRun run) => AllEntries(run).Sum(mod => run.Raised(mod.Event));
+
+    /// <summary>The mods the pools' timers fired: all but the one each bonus mark hit pays.</summary>
+    private static int FiredByTimers(GameRun run) => Fired(run) - run.Raised(run.Data.MarkHit);
 
     private static GameRun StartedHexaGame(int seed)
     {
