@@ -37,6 +37,7 @@ public sealed class MenuRun : IDisposable
         Services = DesktopServices.On(DataFolder, [], adVideosFail: adVideosFail);
         Services.StorageProblem = storageProblem;
         Services.Links = Links;
+        Services.Notifications = new Gyre.Platform.Notifications.NotificationFile(DataFolder, new Gyre.Platform.Notifications.DesktopNotifier(_ => { }, _ => null), _ => { });
         Services.ApplicationVersion = version;
         if (consent)
         {
