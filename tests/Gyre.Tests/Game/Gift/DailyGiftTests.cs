@@ -59,6 +59,24 @@ public sealed class DailyGiftTests : IDisposable
         Assert.Equal(Claim.DateTime.AddHours(24), reminder.DeliveryTime);
     }
 
+    [Fact]
+    public void The_reminder_shows_in_game_once_when_it_falls_due()
+    {
+        var shown = new List<string>();
+        var manager = gift.GameObject.GetComponent<GameNotificationsManager>()!;
+        manager.fireOnDue.Add(() => shown.Add(manager.LastDue!.Title));
+        gift.TryToBuy();
+
+        clock.Now = Claim.AddHours(23);
+        world.Advance(1.1f);
+        Assert.Empty(shown);
+        clock.Now = Claim.AddHours(24);
+        world.Advance(3f);
+
+        Assert.Equal([DailyGiftHandler.NotificationTitle], shown);
+        Assert.Empty(notifications.Pending);
+    }
+
     [Theory]
     [InlineData(61, false)] // 00:01 the next day: midnight plays no part
     [InlineData(23 * 60 + 59, false)]
