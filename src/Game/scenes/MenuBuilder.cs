@@ -49,7 +49,7 @@ public sealed class MenuBuilder(GameData data, PlatformServices services, Settin
         var screens = BuildInGame(root, flow, layout);
         BuildPauseMenu(root, flow, layout);
         var gameOver = BuildGameOver(root, flow);
-        BuildQuitPrompt(root, flow);
+        new LinksBuilder(services).Build(BuildQuitPrompt(root, flow));
         new ShopBuilder(data, services).Build(root, flow, skins);
         new DailyGiftBuilder(data, services).Build(scene, root, mainMenu);
         Listen(root, data.SplashEnded, flow.ShowMainMenu);
@@ -285,7 +285,8 @@ public sealed class MenuBuilder(GameData data, PlatformServices services, Settin
         return new GameOverChoices(screen, replay, continueButton, hint);
     }
 
-    private static void BuildQuitPrompt(GameObject root, MenuFlow flow)
+    /// <summary>The quit prompt; returns its content.</summary>
+    private static GameObject BuildQuitPrompt(GameObject root, MenuFlow flow)
     {
         var prompt = Element(root, MenuFlow.QuitPrompt);
         prompt.BackAction = flow.CancelQuit;
@@ -296,6 +297,7 @@ public sealed class MenuBuilder(GameData data, PlatformServices services, Settin
         quit.Clicked += flow.Quit;
         cancel.Clicked += flow.CancelQuit;
         KeyHint(content, "ENTER  QUIT  ·  ESC  BACK");
+        return content;
     }
 
     /// <summary>A screen's heading with the short gold accent under it, in a place of their own centred at the height.</summary>

@@ -6,8 +6,11 @@ public sealed class CrossPromo : Component
     /// <summary>Set by the scene.</summary>
     public IUrlOpener links = null!;
 
-    public string androidCrossPromoUrl = "https://play.google.com/store/apps/dev?id=6613974027219546613";
-    public string iosCrossPromoUrl = "https://apps.apple.com/developer/id1519875630";
+    public const string AndroidStorePage = "https://play.google.com/store/apps/dev?id=6613974027219546613";
+    public const string IosStorePage = "https://apps.apple.com/developer/id1519875630";
+
+    public string androidCrossPromoUrl = AndroidStorePage;
+    public string iosCrossPromoUrl = IosStorePage;
 
     public void OpenCrossPromoLink() => links.Open(androidCrossPromoUrl);
 }
