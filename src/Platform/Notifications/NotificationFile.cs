@@ -33,17 +33,26 @@ public sealed class NotificationFile : ILocalNotifications
         Store();
     }
 
+    /// <summary>Checked every second in play: allocates nothing while none is due.</summary>
     public bool TakeDue(DateTime now, List<GameNotification> due)
     {
-        if (!pending.Exists(n => n.DeliveryTime <= now))
+        var found = false;
+        for (var i = 0; i < pending.Count; i++)
         {
-            return false;
+            if (pending[i].DeliveryTime <= now)
+            {
+                due.Add(pending[i]);
+                pending.RemoveAt(i--);
+                found = true;
+            }
         }
 
-        due.AddRange(pending.Where(n => n.DeliveryTime <= now));
-        pending.RemoveAll(n => n.DeliveryTime <= now);
-        Store();
-        return true;
+        if (found)
+        {
+            Store();
+        }
+
+        return found;
     }
 
     public void HandOverPending(DateTime now)

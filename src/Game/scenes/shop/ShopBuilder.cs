@@ -285,19 +285,20 @@ public sealed class ShopBuilder(GameData data, PlatformServices services)
     {
         var video = node.AddComponent<RewardedVideoController>();
         video.adPlacementsConfig = data.Ads.CoinsVideo;
-        video.fireWhenRewarded.Add(() => shop.Purchase(item));
+        var watch = node.AddComponent<WatchAndBuy>();
+        watch.item = item;
+        watch.rewardedController = video;
+        video.fireWhenRewarded.Add(watch.RewardPlayer);
         video.fireWhenNotRewarded.Add(() => message.Text = VideoSkipped);
         video.fireWhenFailed.Add(() => message.Text = NoVideoYet);
         buy.Clicked += () =>
         {
-            if (video.IsLoaded)
-            {
-                video.ShowRewardedVideo();
-            }
-            else
+            if (!video.IsLoaded)
             {
                 message.Text = NoVideoYet;
             }
+
+            watch.ShowRewardedVideo();
         };
     }
 
