@@ -77,6 +77,18 @@ public sealed class DailyGiftTests : IDisposable
         Assert.Empty(notifications.Pending);
     }
 
+    [Fact]
+    public void Waiting_for_a_reminder_allocates_nothing_in_play()
+    {
+        gift.TryToBuy();
+        world.Advance(2f);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+
+        world.Advance(5f);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     [Theory]
     [InlineData(61, false)] // 00:01 the next day: midnight plays no part
     [InlineData(23 * 60 + 59, false)]
