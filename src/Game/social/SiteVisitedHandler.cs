@@ -30,9 +30,8 @@ public sealed class SiteVisitedHandler : Component
 
     public void TryToOpenSite()
     {
-        if (SocialMediaManager.Instance is { isInternetAvailable: true } manager)
+        if (SocialMediaManager.Instance is { isInternetAvailable: true } manager && manager.Open(manager.studioAddress))
         {
-            manager.Open(manager.studioAddress);
             Later(onSiteVisited);
         }
     }

@@ -33,12 +33,9 @@ public sealed class SocialMediaManager : Component
 
     public bool OpenStudioPage() => isInternetAvailable && Open(studioAddress);
 
-    /// <summary>Opens the address; whether the desktop took it is the opener's to log, and the visit counts as made.</summary>
-    public bool Open(string url)
-    {
-        links.Open(url);
-        return true;
-    }
+    /// <summary>Opens the address; false when the desktop refused it or has no opener, so that a visit that never
+    /// happened pays nothing.</summary>
+    public bool Open(string url) => links.Open(url);
 
     protected override void Awake()
     {

@@ -193,6 +193,19 @@ public sealed class ShopMenuTests
         Assert.Equal(1, run.Services.Shop.GetFunds(CoinCounter.Coins));
     }
 
+    [Fact]
+    public void A_social_page_the_desktop_cannot_open_pays_nothing()
+    {
+        using var run = OpenShop(coins: 0);
+        run.Links.Refuses = true;
+
+        run.Click(CellButton(run, "skin18", "Buy"));
+        run.World.Advance(2f);
+
+        Assert.Equal(0, run.Services.Shop.GetFunds(CoinCounter.Coins));
+        Assert.False(run.Services.Shop.IsPurchased(ShopIds.SocialSkin));
+    }
+
     private static void WatchVideoFor(MenuRun run, string productId)
     {
         Assert.True(run.AdvanceUntil(() => LoadedFor(run, productId), 2f), "no video was loaded");

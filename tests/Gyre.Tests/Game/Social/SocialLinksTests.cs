@@ -28,9 +28,10 @@ public sealed class SocialLinksTests : IDisposable
     }
 
     [Fact]
-    public void A_visit_pays_once_a_second_later_and_a_refused_one_pays_nothing()
+    public void A_visit_pays_once_a_second_later_and_one_without_internet_or_refused_by_the_desktop_pays_nothing()
     {
-        var manager = Manager(new RecordingLinks());
+        var links = new RecordingLinks();
+        var manager = Manager(links);
         var handler = world.CreateObject("Visits").AddComponent<SiteVisitedHandler>();
         var paid = 0;
         handler.onFbVisited.Add(() => paid++);
@@ -44,6 +45,13 @@ public sealed class SocialLinksTests : IDisposable
         Assert.Equal(1, paid);
 
         manager.isInternetAvailable = false;
+        handler.TryToOpenFB();
+        world.Advance(2f);
+        Assert.Equal(1, paid);
+
+        manager.isInternetAvailable = true;
+        links.Refuses = true;
+        Assert.False(manager.OpenFB());
         handler.TryToOpenFB();
         world.Advance(2f);
         Assert.Equal(1, paid);
