@@ -92,8 +92,12 @@ public sealed class DailyGiftHandler : Component
         DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.None, out time)
         || DateTime.TryParse(text, CultureInfo.CurrentCulture, DateTimeStyles.None, out time);
 
-    private void SaveDateOfDailyGift() =>
+    // Written at once: a claim lost to a kill would pay the gift again.
+    private void SaveDateOfDailyGift()
+    {
         shop.PlayerData.Write(prefsKeyForDailyGift, JsonValue.Create(Now.ToString("G", CultureInfo.InvariantCulture)));
+        shop.PlayerData.Save();
+    }
 
     private void ShowDailyGift() => dailyGiftButton.SetActive(true);
 

@@ -43,6 +43,7 @@ public sealed class WatchAndUnlock : Component
     public void RewardPlayer()
     {
         watchedAds = Shop.PlayerData.Increase(item.productId, 1);
+        Shop.PlayerData.Save();
         if (watchedAds >= item.Product.AdsToUnlock)
         {
             BuyThisItem();

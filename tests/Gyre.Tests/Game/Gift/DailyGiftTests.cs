@@ -53,7 +53,7 @@ public sealed class DailyGiftTests : IDisposable
 
         Assert.False(gift.dailyGiftButton.ActiveSelf);
         Assert.Equal(1, services.Shop.GetPurchaseCount("daily_gift"));
-        Assert.NotNull(services.PlayerData.Read(DailyGiftHandler.prefsKeyForDailyGift));
+        Assert.NotNull(new Gyre.Platform.Storage.PlayerDataFile(folder.Path, _ => { }).Read(DailyGiftHandler.prefsKeyForDailyGift));
         var reminder = Assert.Single(notifications.Pending);
         Assert.Equal((DailyGiftHandler.NotificationTitle, DailyGiftHandler.NotificationBody, "ChannelId"), (reminder.Title, reminder.Body, reminder.ChannelId));
         Assert.Equal(Claim.DateTime.AddHours(24), reminder.DeliveryTime);

@@ -148,7 +148,8 @@ public sealed class ShopMenuTests
             WatchVideoFor(run, "skin11");
             Assert.Equal("1", TextOf(Cell(run, "skin11"), "Videos Left"));
             Assert.False(run.Services.Shop.IsPurchased("skin11"));
-            run.Quit();
+
+            // Ended without the quit path: each video was written when it was counted.
         }
 
         using var restarted = OpenShop(coins: 0, folder.Path);
