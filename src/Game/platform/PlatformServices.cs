@@ -37,7 +37,11 @@ public sealed class PlatformServices(
 
     public required IInAppReview Review { get; init; }
 
-    public required IUrlOpener Links { get; init; }
+    /// <summary>The local notifications; a test may put in its own before the scenes are built.</summary>
+    public required ILocalNotifications Notifications { get; set; }
+
+    /// <summary>The link opener; a test may put in its own before the scenes are built.</summary>
+    public required IUrlOpener Links { get; set; }
 
     /// <summary>The running application's version.</summary>
     public string ApplicationVersion { get; set; } = GameVersion.Current;

@@ -45,12 +45,13 @@ public sealed class MenuBuilder(GameData data, PlatformServices services, Settin
         flow.appFocus = root.AddComponent<FireOnAppFocus>();
         flow.appFocus.fireOnAppPause.Add(flow.Pause);
 
-        BuildMainMenu(root, flow);
+        var mainMenu = BuildMainMenu(root, flow);
         var screens = BuildInGame(root, flow, layout);
         BuildPauseMenu(root, flow, layout);
         var gameOver = BuildGameOver(root, flow);
-        BuildQuitPrompt(root, flow);
+        new LinksBuilder(services).Build(BuildQuitPrompt(root, flow));
         new ShopBuilder(data, services).Build(root, flow, skins);
+        new DailyGiftBuilder(data, services).Build(scene, root, mainMenu);
         Listen(root, data.SplashEnded, flow.ShowMainMenu);
         Listen(root, data.GameOver, flow.HandleGameOver);
         return screens with { GameOver = gameOver };
@@ -80,7 +81,8 @@ public sealed class MenuBuilder(GameData data, PlatformServices services, Settin
         return controller;
     }
 
-    private void BuildMainMenu(GameObject root, MenuFlow flow)
+    /// <summary>The main menu; returns its content.</summary>
+    private GameObject BuildMainMenu(GameObject root, MenuFlow flow)
     {
         var menu = Element(root, MenuFlow.MainMenu);
         menu.BackAction = flow.AskToQuit;
@@ -117,6 +119,8 @@ public sealed class MenuBuilder(GameData data, PlatformServices services, Settin
         {
             BuildStorageWarning(content);
         }
+
+        return content;
     }
 
     /// <summary>The way to the shop, under the carousel; the Down action clicks it.</summary>
@@ -281,7 +285,8 @@ public sealed class MenuBuilder(GameData data, PlatformServices services, Settin
         return new GameOverChoices(screen, replay, continueButton, hint);
     }
 
-    private static void BuildQuitPrompt(GameObject root, MenuFlow flow)
+    /// <summary>The quit prompt; returns its content.</summary>
+    private static GameObject BuildQuitPrompt(GameObject root, MenuFlow flow)
     {
         var prompt = Element(root, MenuFlow.QuitPrompt);
         prompt.BackAction = flow.CancelQuit;
@@ -292,6 +297,7 @@ public sealed class MenuBuilder(GameData data, PlatformServices services, Settin
         quit.Clicked += flow.Quit;
         cancel.Clicked += flow.CancelQuit;
         KeyHint(content, "ENTER  QUIT  ·  ESC  BACK");
+        return content;
     }
 
     /// <summary>A screen's heading with the short gold accent under it, in a place of their own centred at the height.</summary>

@@ -5,14 +5,19 @@ namespace Gyre.Platform.Links;
 
 /// <summary>
 /// Opens web links with the desktop's opener (xdg-open, open, or the Windows URL handler), started with an argument
-/// list and never through a shell. Only absolute http and https links with a host and without user names, blanks
-/// or control characters are handed over; anything else is refused with one log line.
+/// list and never through a shell. Only absolute http, https, fb and twitter links with a host and without user
+/// names, blanks or control characters are handed over; anything else is refused with one log line. No phone app
+/// is ever installed here, so app links go to whatever the desktop registered for their scheme.
 /// </summary>
 public sealed class DesktopUrlOpener(Action<string> log, Func<ProcessStartInfo, bool>? start = null) : IUrlOpener
 {
     public const int MaxLength = 2048;
 
+    private static readonly string[] Schemes = [Uri.UriSchemeHttp, Uri.UriSchemeHttps, "fb", "twitter"];
+
     private readonly Func<ProcessStartInfo, bool> start = start ?? StartProcess;
+
+    public bool IsAppInstalled(string package) => false;
 
     public bool Open(string url)
     {
@@ -47,9 +52,9 @@ public sealed class DesktopUrlOpener(Action<string> log, Func<ProcessStartInfo, 
             return "it holds blanks or control characters";
         }
 
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || !Schemes.Contains(uri.Scheme))
         {
-            return "only http and https links are opened";
+            return "only http, https, fb and twitter links are opened";
         }
 
         if (string.IsNullOrEmpty(uri.Host) || uri.UserInfo.Length > 0)

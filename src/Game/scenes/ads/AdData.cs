@@ -2,7 +2,7 @@ using Kestrel_SDK.KestrelAds;
 
 /// <summary>
 /// The ad spots of the game and the four remotely configured thresholds with their local values: the banner of the
-/// menus, the interstitial at game over, the rewarded videos of the continue and of the shop's coins.
+/// menus, the interstitial at game over, the rewarded videos of the continue, of the shop's coins and unlocks, and of the second daily gift.
 /// </summary>
 public sealed class AdData
 {
@@ -16,6 +16,12 @@ public sealed class AdData
     public RewardedAdPlacementsConfig ContinueVideo { get; } = new("continueVideo", "Rewarded_Continue");
 
     public RewardedAdPlacementsConfig CoinsVideo { get; } = new("coinsVideo", "Rewarded_Coins");
+
+    /// <summary>The videos that unlock shop items.</summary>
+    public RewardedAdPlacementsConfig UnlockVideo { get; } = new("unlockVideo", "Rewarded_Unlock");
+
+    /// <summary>The video of the second daily gift.</summary>
+    public RewardedAdPlacementsConfig DailyGiftVideo { get; } = new("dailyGiftVideo", "Rewarded_DailyGift");
 
     /// <summary>Games between two interstitials.</summary>
     public IntVariable InterstitialAdFrequency { get; } = new("interstitialAdFrequency", 3);

@@ -22,8 +22,6 @@ public sealed class ShopBuilder(GameData data, PlatformServices services)
     public const string NoMoneyCharged = "NO MONEY IS CHARGED IN THIS BUILD";
 
     private const string CoinGlyph = "\uF51E";
-    private const string FilmGlyph = "\uF008";
-    private const string ThumbsUpGlyph = "\uF164";
 
     // Every text of the shop is at least this tall, so that it reads in a small window.
     private const float SmallText = 46f;
@@ -91,6 +89,7 @@ public sealed class ShopBuilder(GameData data, PlatformServices services)
         Listen(root, data.UpdateCoinGui, [balance.UpdatePoints, .. onChange]);
         shop.Changed += data.UpdateCoinGui.Raise;
         root.AddComponent<StoreAnswers>().shop = shop;
+        root.AddComponent<SocialMediaManager>().links = services.Links;
         BuildTestStoreDialog(root);
     }
 
@@ -125,9 +124,7 @@ public sealed class ShopBuilder(GameData data, PlatformServices services)
         }
         else
         {
-            BuildUnlockCaption(buy.GameObject, product);
-            var unlockMessage = product.ProductId == ShopIds.SocialSkin ? NoSocialPageYet : NoVideoYet;
-            buy.Clicked += () => message.Text = unlockMessage;
+            BuildUnlock(buy, item);
         }
 
         var select = Button(node, "Select", Center, Vector2.Zero, SkinCell, MenuStyle.PanelLight, Shape.RoundedRectangle);
@@ -170,20 +167,41 @@ public sealed class ShopBuilder(GameData data, PlatformServices services)
         onChange.Add(guard.UpdateWhichShopItemsCanBeBought);
     }
 
-    /// <summary>What an item unlocked by videos still needs: the videos left, or a like of the game's page.</summary>
-    private void BuildUnlockCaption(GameObject parent, ShopProduct product)
+    /// <summary>An item unlocked by videos, with the videos it still needs under its glyph, or the social skin, with
+    /// the like glyph alone there: a click shows a video or visits the game's social page, and says why when it
+    /// cannot.</summary>
+    private void BuildUnlock(UiButton buy, CustomShopItem item)
     {
-        var social = product.ProductId == ShopIds.SocialSkin;
-        Text(parent, "Unlock Icon", social ? ThumbsUpGlyph : FilmGlyph, MenuStyle.IconFont, SmallText * 0.8f, MenuStyle.Muted, Center, new Vector2(-40f, -70f), new Vector2(50f, 60f), MenuStyle.GlyphOrder);
-        var left = Caption(parent, "Videos Left", MenuStyle.Muted, 24f);
-        if (social)
+        var parent = buy.GameObject;
+        var row = Node(parent, "Rewarder", Center, new Vector2(0f, -70f), new Vector2(SkinCell.X, 60f)).GameObject;
+        var icon = Text(row, "Unlock Icon", "", MenuStyle.IconFont, SmallText * 0.8f, MenuStyle.Muted, Center, new Vector2(-40f, 0f), new Vector2(50f, 60f), MenuStyle.GlyphOrder);
+        var video = parent.AddComponent<RewardedVideoController>();
+        video.adPlacementsConfig = data.Ads.UnlockVideo;
+        var unlock = parent.AddComponent<WatchAndUnlock>();
+        unlock.item = item;
+        unlock.adsLeftToUnlock = Caption(parent, "Videos Left", MenuStyle.Muted, 24f);
+        unlock.rewarderIcon = icon.GameObject;
+        unlock.rewardedButtonIcon = icon;
+        unlock.rewardedController = video;
+        video.fireWhenRewarded.Add(unlock.RewardPlayer);
+        video.fireWhenNotRewarded.Add(() => message.Text = VideoSkipped);
+        video.fireWhenFailed.Add(() => message.Text = NoVideoYet);
+        var social = item.productId == ShopIds.SocialSkin;
+        buy.Clicked += () =>
         {
-            left.Text = "LIKE";
-            return;
-        }
-
-        var figure = new NumberText();
-        onChange.Add(() => figure.Show(left, Math.Max(0, product.AdsToUnlock - (shop.PlayerData.TryReadInt(product.ProductId, out var watched) ? watched : 0))));
+            if (social && SocialMediaManager.Instance is null)
+            {
+                message.Text = NoSocialPageYet;
+            }
+            else if (!social && !video.IsLoaded)
+            {
+                message.Text = NoVideoYet;
+            }
+            else
+            {
+                unlock.ShowRewardedVideo();
+            }
+        };
     }
 
     private void Buy(CustomShopItem item, SkinSystem skins)
@@ -267,19 +285,20 @@ public sealed class ShopBuilder(GameData data, PlatformServices services)
     {
         var video = node.AddComponent<RewardedVideoController>();
         video.adPlacementsConfig = data.Ads.CoinsVideo;
-        video.fireWhenRewarded.Add(() => shop.Purchase(item));
+        var watch = node.AddComponent<WatchAndBuy>();
+        watch.item = item;
+        watch.rewardedController = video;
+        video.fireWhenRewarded.Add(watch.RewardPlayer);
         video.fireWhenNotRewarded.Add(() => message.Text = VideoSkipped);
         video.fireWhenFailed.Add(() => message.Text = NoVideoYet);
         buy.Clicked += () =>
         {
-            if (video.IsLoaded)
-            {
-                video.ShowRewardedVideo();
-            }
-            else
+            if (!video.IsLoaded)
             {
                 message.Text = NoVideoYet;
             }
+
+            watch.ShowRewardedVideo();
         };
     }
 

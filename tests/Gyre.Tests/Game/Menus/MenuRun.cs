@@ -36,6 +36,8 @@ public sealed class MenuRun : IDisposable
         World = new World(seed, new FakeTimeProvider(new DateTimeOffset(2026, 12, 23, 12, 0, 0, TimeSpan.Zero)));
         Services = DesktopServices.On(DataFolder, [], adVideosFail: adVideosFail);
         Services.StorageProblem = storageProblem;
+        Services.Links = Links;
+        Services.Notifications = new Gyre.Platform.Notifications.NotificationFile(DataFolder, new Gyre.Platform.Notifications.DesktopNotifier(_ => { }, _ => null), _ => { });
         Services.ApplicationVersion = version;
         if (consent)
         {
@@ -57,6 +59,9 @@ public sealed class MenuRun : IDisposable
     public GameData Data { get; } = new();
 
     public PlatformServices Services { get; }
+
+    /// <summary>The links the game opened; none reaches the desktop.</summary>
+    public RecordingLinks Links { get; } = new();
 
     public string DataFolder { get; }
 

@@ -2,6 +2,7 @@ using Gyre.Engine;
 using Gyre.Engine.Input;
 using Gyre.Engine.Rendering;
 using Gyre.Engine.UI;
+using Gyre.Platform.Ads;
 using Gyre.Tests.Engine;
 using Gyre.Tests.Platform;
 using Gyre.Tests.Support;
@@ -134,22 +135,93 @@ public sealed class ShopMenuTests
     }
 
     [Fact]
-    public void The_items_unlocked_by_videos_are_shown_with_what_they_need_and_say_their_videos_are_not_there_yet()
+    public void Videos_watched_for_a_skin_are_counted_across_a_restart_and_the_last_one_grants_it_with_its_coin()
     {
-        using var run = OpenShop(coins: 1000);
+        using var folder = new TempFolder();
+        using (var run = OpenShop(coins: 0, folder.Path))
+        {
+            Assert.Equal("3", TextOf(Cell(run, "skin11"), "Videos Left"));
+            Assert.Equal("", TextOf(Cell(run, "skin18"), "Videos Left"));
+            Assert.Equal(WatchAndUnlock.SocialButtonIcon, TextOf(Cell(run, "skin18"), "Unlock Icon"));
+            WatchVideoFor(run, "skin11");
+            Assert.Equal("2", TextOf(Cell(run, "skin11"), "Videos Left"));
+            WatchVideoFor(run, "skin11");
+            Assert.Equal("1", TextOf(Cell(run, "skin11"), "Videos Left"));
+            Assert.False(run.Services.Shop.IsPurchased("skin11"));
 
-        Assert.Equal("3", TextOf(Cell(run, "skin11"), "Videos Left"));
-        Assert.Equal("LIKE", TextOf(Cell(run, "skin18"), "Videos Left"));
-        run.Click(CellButton(run, "skin11", "Buy"));
+            // Ended without the quit path: each video was written when it was counted.
+        }
 
-        Assert.Equal(ShopBuilder.NoVideoYet, run.World.TextIn(MenuFlow.ShopMenu, "Message"));
-        Assert.False(run.Services.Shop.IsPurchased("skin11"));
-        Assert.Equal(1000, run.Services.Shop.GetFunds(CoinCounter.Coins));
+        using var restarted = OpenShop(coins: 0, folder.Path);
+        Assert.Equal("1", TextOf(Cell(restarted, "skin11"), "Videos Left"));
+        WatchVideoFor(restarted, "skin11");
+
+        Assert.Equal("0", TextOf(Cell(restarted, "skin11"), "Videos Left"));
+        Assert.True(restarted.Services.Shop.IsPurchased("skin11"));
+        Assert.Equal(1, restarted.Services.Shop.GetFunds(CoinCounter.Coins));
+        Assert.Equal(["skin11"], restarted.Services.Shop.GetSelectedItems(ShopIds.SkinGroup));
     }
 
-    private static MenuRun OpenShop(int coins)
+    [Fact]
+    public void A_video_that_fails_counts_nothing_towards_the_skin()
     {
-        var run = new MenuRun(seed: 6);
+        using var run = OpenShop(coins: 0, adVideosFail: true);
+        Assert.True(run.AdvanceUntil(() => LoadedFor(run, "skin11"), 2f), "no video was loaded");
+
+        run.Click(CellButton(run, "skin11", "Buy"));
+        Assert.True(run.AdvanceUntil(() => run.World.TextIn(HouseAdViews.ElementName, "Countdown") == "THE VIDEO COULD NOT BE LOADED", 1f), "the video did not fail");
+        run.Click(HouseAdViews.ElementName, HouseAdViews.CloseButtonName);
+        run.World.Advance(0.5f);
+
+        Assert.Equal("3", TextOf(Cell(run, "skin11"), "Videos Left"));
+        Assert.False(run.Services.PlayerData.TryReadInt("skin11", out _));
+        Assert.False(run.Services.Shop.IsPurchased("skin11"));
+    }
+
+    [Fact]
+    public void A_visit_to_the_social_page_pays_a_coin_at_once_and_the_skin_a_second_later()
+    {
+        using var run = OpenShop(coins: 0);
+
+        run.Click(CellButton(run, "skin18", "Buy"));
+
+        Assert.Equal([UrlsReference.FacebookAddress], run.Links.Opened);
+        Assert.Equal(1, run.Services.Shop.GetFunds(CoinCounter.Coins));
+        run.World.Advance(0.9f);
+        Assert.False(run.Services.Shop.IsPurchased(ShopIds.SocialSkin));
+        run.World.Advance(0.2f);
+        Assert.True(run.Services.Shop.IsPurchased(ShopIds.SocialSkin));
+        Assert.Equal(1, run.Services.Shop.GetFunds(CoinCounter.Coins));
+    }
+
+    [Fact]
+    public void A_social_page_the_desktop_cannot_open_pays_nothing()
+    {
+        using var run = OpenShop(coins: 0);
+        run.Links.Refuses = true;
+
+        run.Click(CellButton(run, "skin18", "Buy"));
+        run.World.Advance(2f);
+
+        Assert.Equal(0, run.Services.Shop.GetFunds(CoinCounter.Coins));
+        Assert.False(run.Services.Shop.IsPurchased(ShopIds.SocialSkin));
+    }
+
+    private static void WatchVideoFor(MenuRun run, string productId)
+    {
+        Assert.True(run.AdvanceUntil(() => LoadedFor(run, productId), 2f), "no video was loaded");
+        run.Click(CellButton(run, productId, "Buy"));
+        Assert.True(run.AdvanceUntil(() => run.IsShown(HouseAdViews.ElementName), 1f), "the video never showed");
+        Assert.True(run.AdvanceUntil(() => !run.IsShown(HouseAdViews.ElementName), HouseAdTimings.VideoLength + 1f), "the video never ended");
+        run.World.Advance(0.1f);
+    }
+
+    private static bool LoadedFor(MenuRun run, string productId) =>
+        Cell(run, productId).GameObject.GetComponentInChildren<RewardedVideoController>(includeInactive: true)!.IsLoaded;
+
+    private static MenuRun OpenShop(int coins, string? dataFolder = null, bool adVideosFail = false)
+    {
+        var run = new MenuRun(seed: 6, dataFolder: dataFolder, adVideosFail: adVideosFail);
         run.Services.Shop.IncreaseFunds(CoinCounter.Coins, coins);
         Assert.True(run.AdvanceUntil(() => run.IsShown(MenuFlow.MainMenu), 5f), "the main menu never came");
         run.Click(MenuFlow.MainMenu, "Shop Button");

@@ -14,6 +14,8 @@ public sealed class DesktopUrlOpenerTests
     [InlineData("file:///etc/passwd")]
     [InlineData("ftp://example.org/x")]
     [InlineData("market://details?id=games.gyre")]
+    [InlineData("fb:page")]
+    [InlineData("twitter://user?user_id=1\r\n")]
     [InlineData("/relative/path")]
     [InlineData("https://example.org/a b")]
     [InlineData("https://example.org/\n--new-window")]
@@ -33,6 +35,8 @@ public sealed class DesktopUrlOpenerTests
     [Theory]
     [InlineData("https://play.google.com/store/apps/details?id=games.gyre")]
     [InlineData("http://example.org/a;b&c=$(reboot)")]
+    [InlineData(UrlsReference.FacebookApp)]
+    [InlineData(UrlsReference.TwitterApp)]
     public void A_web_link_goes_to_the_opener_as_one_argument_without_a_shell(string url)
     {
         var opener = new DesktopUrlOpener(log.Add, Start);
@@ -43,6 +47,12 @@ public sealed class DesktopUrlOpenerTests
         Assert.Equal(new Uri(url).AbsoluteUri, info.ArgumentList[^1]);
         Assert.Empty(log);
     }
+
+    [Theory]
+    [InlineData(SocialMediaManager.FacebookPackage)]
+    [InlineData(SocialMediaManager.TwitterPackage)]
+    public void No_phone_app_is_installed_on_the_desktop(string package) =>
+        Assert.False(new DesktopUrlOpener(log.Add, Start).IsAppInstalled(package));
 
     [Fact]
     public void An_opener_that_cannot_start_is_logged_and_reported()
