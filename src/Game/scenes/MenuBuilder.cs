@@ -20,7 +20,7 @@ public sealed class MenuBuilder(GameData data, PlatformServices services, Settin
     private const string FilmGlyph = "\uF008";
 
     public const string StorageWarningText = "PROGRESS CANNOT BE SAVED";
-    public const string StorageWarningDetail = "THE DATA FOLDER TAKES NO WRITES  ·  SEE THE LOG";
+    public const string StorageWarningDetail = "THE DATA FOLDER TAKES NO WRITES";
 
     private const float PlayCircleSize = 280f;
     private const float PlayRingWidth = 10f;
@@ -126,7 +126,7 @@ public sealed class MenuBuilder(GameData data, PlatformServices services, Settin
     /// <summary>The way to the shop, under the carousel; the Down action clicks it.</summary>
     private static void BuildShopButton(GameObject menu, MenuFlow flow)
     {
-        var shop = Button(menu, "Shop Button", Center, new Vector2(0f, -560f), new Vector2(420f, 110f), MenuStyle.PanelLight, Shape.RoundedRectangle);
+        var shop = Button(menu, "Shop Button", Center, new Vector2(0f, -520f), new Vector2(420f, 110f), MenuStyle.PanelLight, Shape.RoundedRectangle);
         shop.Shortcut = MenuAction.Down;
         shop.Focusable = false;
         shop.Clicked += flow.OpenShop;
@@ -138,8 +138,8 @@ public sealed class MenuBuilder(GameData data, PlatformServices services, Settin
     /// kept. The log holds the reason in full.</summary>
     private static void BuildStorageWarning(GameObject menu)
     {
-        Text(menu, "Storage Warning", StorageWarningText, MenuStyle.BoldFont, MenuStyle.BodySize, MenuStyle.Harder, Bottom, new Vector2(0f, 290f), new Vector2(1000f, 60f), MenuStyle.ContentOrder);
-        Text(menu, "Storage Warning Detail", StorageWarningDetail, MenuStyle.BoldFont, MenuStyle.HintSize, MenuStyle.Muted, Bottom, new Vector2(0f, 235f), new Vector2(1000f, 56f), MenuStyle.ContentOrder);
+        Text(menu, "Storage Warning", StorageWarningText, MenuStyle.BoldFont, MenuStyle.BodySize, MenuStyle.Harder, Top, new Vector2(0f, -615f), new Vector2(1000f, 60f), MenuStyle.ContentOrder);
+        Text(menu, "Storage Warning Detail", StorageWarningDetail, MenuStyle.BoldFont, MenuStyle.HintSize, MenuStyle.Muted, Top, new Vector2(0f, -672f), new Vector2(1000f, 56f), MenuStyle.ContentOrder);
     }
 
     /// <summary>One page of the carousel: the play button of a level type, ringed by as many walls as its

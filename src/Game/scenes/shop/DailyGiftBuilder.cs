@@ -22,7 +22,7 @@ public sealed class DailyGiftBuilder(GameData data, PlatformServices services)
     private const string FilmGlyph = "\uF008";
     private const float NoticeSeconds = 4f;
     private static readonly Vector2 ButtonSize = new(420f, 110f);
-    private static readonly Vector2 ButtonPosition = new(0f, -690f);
+    private static readonly Vector2 ButtonPosition = new(0f, -645f);
 
     /// <summary>Builds the gift into the main menu's content, the notifications into the scene and their line under
     /// the menus' root.</summary>
