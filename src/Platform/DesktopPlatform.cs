@@ -1,5 +1,6 @@
 using Gyre.Platform.Ads;
 using Gyre.Platform.Analytics;
+using Gyre.Platform.GameServices;
 using Gyre.Platform.RemoteConfig;
 using Gyre.Platform.Links;
 using Gyre.Platform.Review;
@@ -9,8 +10,8 @@ using Gyre.Platform.Storage;
 namespace Gyre.Platform;
 
 /// <summary>The desktop's stores, analytics log and remote configuration, all on one data folder, the shop over them
-/// with the test store that charges nothing, the house ad network, the review that the game's dialog asks for, and
-/// the link opener; no haptics until the host brings its pad's.</summary>
+/// with the test store that charges nothing, the house ad network, the review that the game's dialog asks for, the
+/// local game services and the link opener; no haptics until the host brings its pad's.</summary>
 public static class DesktopPlatform
 {
     /// <summary>Opens the stores; a shop catalogue that cannot be used throws <see cref="InvalidDataException"/>
@@ -35,6 +36,7 @@ public static class DesktopPlatform
             Haptics = new NoHaptics(),
             Review = new LocalReview(preferences),
             Links = new DesktopUrlOpener(log),
+            GameServices = new LocalGameServices(dataFolder, clock, log),
         };
     }
 }

@@ -39,6 +39,9 @@ public sealed class PlatformServices(
 
     public required IUrlOpener Links { get; init; }
 
+    /// <summary>Sign-in, leaderboards and achievements.</summary>
+    public required IGameServices GameServices { get; init; }
+
     /// <summary>The running application's version.</summary>
     public string ApplicationVersion { get; set; } = GameVersion.Current;
 
