@@ -15,13 +15,16 @@ public sealed class ModsBuilder(GameData data, GameTuning tuning, PlatformServic
     /// <summary>Builds before the game's own flow, so that its restart listener runs after the flow's (listeners
     /// run latest first): the mods end on the next ring as laid out, and walls on their way back head for their
     /// new places.</summary>
-    public void Build(Scene scene, MenuScreens screens, RotateLevel ring, BaseLevel level, BallsManager balls, IReadOnlyList<WallMods> walls)
+    public ModDispatcherChoice Build(Scene scene, MenuScreens screens, RotateLevel ring, EndlessLevel level, BallsManager balls, IReadOnlyList<WallMods> walls)
     {
         var rules = new RuleModsBuilder(data).Build(scene, ring, level, balls);
         ListenToRuleMods(scene, rules);
 
         var root = scene.CreateObject("Mods");
-        var dispatcher = BuildDispatcher(root);
+        var dispatcher = root.AddComponent<ModDispatcherChoice>();
+        dispatcher.timedMods = BuildDispatcher(root);
+        dispatcher.modPools = BuildPoolDispatcher(root, level);
+        dispatcher.usePoolSystem = Follow(data.Mods.UseModPoolSystem);
         // Each pool's first mod comes a few seconds after the one before, so that mods never pile up at once.
         var quiet = tuning.ModsQuietStart;
         var timers = new[]
@@ -104,6 +107,7 @@ public sealed class ModsBuilder(GameData data, GameTuning tuning, PlatformServic
                 dispatcher.FireRandomPositiveTimedModEvent();
             }
         });
+        return dispatcher;
     }
 
     private void OpenAllPools()
@@ -112,6 +116,27 @@ public sealed class ModsBuilder(GameData data, GameTuning tuning, PlatformServic
         mods.CurrentNegative.Value = mods.MaxNegative.Value;
         mods.CurrentPositive.Value = mods.MaxPositive.Value;
         mods.CurrentNeutral.Value = mods.MaxNeutral.Value;
+        mods.PoolNegative.Value = mods.MaxNegative.Value;
+        mods.PoolPositive.Value = mods.MaxPositive.Value;
+        mods.PoolNeutral.Value = mods.MaxNeutral.Value;
+    }
+
+    private ModSystem BuildPoolDispatcher(GameObject root, EndlessLevel level)
+    {
+        var mods = data.Mods;
+        var dispatcher = root.AddComponent<ModSystem>();
+        dispatcher.endlessLevel = level;
+        dispatcher.listOfNegativeModEvents = Events(mods.Negative);
+        dispatcher.listOfPositiveModEvents = Events(mods.Positive);
+        dispatcher.listOfNeutralModEvents = Events(mods.Neutral);
+        dispatcher.negativeModParams = new ModSystem.ModPoolParams { maxPoolValue = mods.MaxNegative, currentPoolValue = mods.PoolNegative };
+        dispatcher.positiveModParams = new ModSystem.ModPoolParams { maxPoolValue = mods.MaxPositive, currentPoolValue = mods.PoolPositive };
+        dispatcher.neutralModParams = new ModSystem.ModPoolParams { maxPoolValue = mods.MaxNeutral, currentPoolValue = mods.PoolNeutral };
+        dispatcher.onCurrentPoolChanged = mods.CurrentPoolChanged;
+        dispatcher.highscore = Follow(data.HighScore);
+        dispatcher.highscoreThresholdToUnlockNewMod = Follow(data.Ads.HighscoreThresholdToUnlockNewMod);
+        dispatcher.playerData = services.PlayerData;
+        return dispatcher;
     }
 
     private TimedModsSystem BuildDispatcher(GameObject root)
