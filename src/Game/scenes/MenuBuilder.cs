@@ -45,7 +45,7 @@ public sealed class MenuBuilder(GameData data, PlatformServices services, Settin
         flow.appFocus = root.AddComponent<FireOnAppFocus>();
         flow.appFocus.fireOnAppPause.Add(flow.Pause);
 
-        BuildMainMenu(root, flow);
+        var mainMenu = BuildMainMenu(root, flow);
         var screens = BuildInGame(root, flow, layout);
         BuildPauseMenu(root, flow, layout);
         var gameOver = BuildGameOver(root, flow);
@@ -53,7 +53,7 @@ public sealed class MenuBuilder(GameData data, PlatformServices services, Settin
         new ShopBuilder(data, services).Build(root, flow, skins);
         Listen(root, data.SplashEnded, flow.ShowMainMenu);
         Listen(root, data.GameOver, flow.HandleGameOver);
-        return screens with { GameOver = gameOver };
+        return screens with { GameOver = gameOver, MainMenu = mainMenu };
     }
 
     private static Camera FindCamera(Scene scene)
@@ -80,7 +80,7 @@ public sealed class MenuBuilder(GameData data, PlatformServices services, Settin
         return controller;
     }
 
-    private void BuildMainMenu(GameObject root, MenuFlow flow)
+    private GameObject BuildMainMenu(GameObject root, MenuFlow flow)
     {
         var menu = Element(root, MenuFlow.MainMenu);
         menu.BackAction = flow.AskToQuit;
@@ -117,6 +117,8 @@ public sealed class MenuBuilder(GameData data, PlatformServices services, Settin
         {
             BuildStorageWarning(content);
         }
+
+        return content;
     }
 
     /// <summary>The way to the shop, under the carousel; the Down action clicks it.</summary>
