@@ -24,7 +24,8 @@ public sealed class ModsBuilder(GameData data, GameTuning tuning, PlatformServic
         var dispatcher = root.AddComponent<ModDispatcherChoice>();
         dispatcher.timedMods = BuildDispatcher(root);
         dispatcher.modPools = BuildPoolDispatcher(root, level);
-        dispatcher.usePoolSystem = Follow(data.Mods.UseModPoolSystem);
+        dispatcher.usePoolSystem = tuning.AllModsUnlocked ? new IntReference(0) : Follow(data.Mods.UseModPoolSystem);
+        var allMods = AllModsForTheRun(root);
         // Each pool's first mod comes a few seconds after the one before, so that mods never pile up at once.
         var quiet = tuning.ModsQuietStart;
         var timers = new[]
@@ -66,7 +67,7 @@ public sealed class ModsBuilder(GameData data, GameTuning tuning, PlatformServic
 
             if (tuning.AllModsUnlocked)
             {
-                OpenAllPools();
+                allMods.UnlockAll();
             }
 
             if (++gamesStarted > 1)
@@ -110,15 +111,15 @@ public sealed class ModsBuilder(GameData data, GameTuning tuning, PlatformServic
         return dispatcher;
     }
 
-    private void OpenAllPools()
+    /// <summary>The developer's switch that opens every pool for the run: only the timed dispatcher has sizes that
+    /// last one run, so it is the one in use then, and nothing of it is stored.</summary>
+    private UnlockAllMods AllModsForTheRun(GameObject root)
     {
         var mods = data.Mods;
-        mods.CurrentNegative.Value = mods.MaxNegative.Value;
-        mods.CurrentPositive.Value = mods.MaxPositive.Value;
-        mods.CurrentNeutral.Value = mods.MaxNeutral.Value;
-        mods.PoolNegative.Value = mods.MaxNegative.Value;
-        mods.PoolPositive.Value = mods.MaxPositive.Value;
-        mods.PoolNeutral.Value = mods.MaxNeutral.Value;
+        var unlock = root.AddComponent<UnlockAllMods>();
+        (unlock.unlockedNegativePoolSize, unlock.unlockedPositivePoolSize, unlock.unlockedNeutralPoolSize) = (mods.CurrentNegative, mods.CurrentPositive, mods.CurrentNeutral);
+        (unlock.maxPoolSizeOfNegativeMods, unlock.maxPoolSizeOfPositiveMods, unlock.maxPoolSizeOfNeutralMods) = (mods.MaxNegative, mods.MaxPositive, mods.MaxNeutral);
+        return unlock;
     }
 
     private ModSystem BuildPoolDispatcher(GameObject root, EndlessLevel level)
