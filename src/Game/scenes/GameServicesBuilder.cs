@@ -22,6 +22,9 @@ public sealed class GameServicesBuilder(GameData data, PlatformServices services
     private static readonly Vector2 ToastPosition = new(0f, -690f);
     private const float ToastBelowWideCue = 110f;
 
+    // The share of mods unlocked sits between the carousel's best score and the shop button.
+    private const float ModsProgressY = -440f;
+
     private ModCue toast = null!;
 
     /// <summary>Builds before the scoring, so that its hit listener runs after the score has counted the hit
@@ -79,18 +82,18 @@ public sealed class GameServicesBuilder(GameData data, PlatformServices services
     }
 
     /// <summary>Builds after the mods: the toast, after the mods' own cue, and the unlocked share of all mods, on the
-    /// menu under the title, of the dispatcher in use when the menu shows.</summary>
+    /// menu over the shop button, of the dispatcher in use when the menu shows.</summary>
     public void BuildAfterMods(Scene scene, MenuScreens screens, ModDispatcherChoice dispatcher)
     {
         toast = BuildToast(scene, screens);
         var mods = data.Mods;
-        var label = Text(screens.MainMenu, "Mods Unlocked", "", MenuStyle.BoldFont, MenuStyle.HintSize, MenuStyle.Different, Top, new Vector2(0f, -645f), new Vector2(700f, 56f), MenuStyle.ContentOrder);
-        var caption = Text(screens.MainMenu, "Mods Unlocked Caption", "MODS UNLOCKED", MenuStyle.BoldFont, MenuStyle.HintSize, MenuStyle.Muted, Top, new Vector2(-20f, -645f), new Vector2(400f, 56f), MenuStyle.ContentOrder);
+        var label = Text(screens.MainMenu, "Mods Unlocked", "", MenuStyle.BoldFont, MenuStyle.HintSize, MenuStyle.Different, Center, new Vector2(0f, ModsProgressY), new Vector2(700f, 56f), MenuStyle.ContentOrder);
+        var caption = Text(screens.MainMenu, "Mods Unlocked Caption", "MODS UNLOCKED", MenuStyle.BoldFont, MenuStyle.HintSize, MenuStyle.Muted, Center, new Vector2(-20f, ModsProgressY), new Vector2(400f, 56f), MenuStyle.ContentOrder);
         caption.Rect.Pivot = new Vector2(1f, 0.5f);
         caption.Alignment = TextAlignment.Right;
         label.Rect.Pivot = new Vector2(0f, 0.5f);
         label.Alignment = TextAlignment.Left;
-        label.Rect.AnchoredPosition = new Vector2(20f, -645f);
+        label.Rect.AnchoredPosition = new Vector2(20f, ModsProgressY);
         var counter = label.GameObject.AddComponent<ModsProgressCounter>();
         counter.unlockedPercentage = label;
         (counter.unlockedNegativePoolSize, counter.unlockedPositivePoolSize, counter.unlockedNeutralPoolSize) = (mods.CurrentNegative, mods.CurrentPositive, mods.CurrentNeutral);
@@ -161,7 +164,7 @@ public sealed class GameServicesBuilder(GameData data, PlatformServices services
     {
         RoundButton(menu, "Leaderboards Button", Center, new Vector2(-390f, -560f), "\uF091", MenuAction.None).Clicked += manager.ShowDefaultLeaderboardPanel;
         RoundButton(menu, "Achievements Button", Center, new Vector2(390f, -560f), "\uF005", MenuAction.None).Clicked += manager.ShowNativeAchievementsPanel;
-        var signIn = Button(menu, "Sign In", TopRight, new Vector2(-MenuStyle.EdgeMargin - 130f, -260f), new Vector2(260f, 80f), MenuStyle.PanelLight, Shape.RoundedRectangle);
+        var signIn = Button(menu, "Sign In", TopRight, new Vector2(-MenuStyle.EdgeMargin - 130f, -245f), new Vector2(260f, 80f), MenuStyle.PanelLight, Shape.RoundedRectangle);
         signIn.Focusable = false;
         Text(signIn.GameObject, "Word", "SIGN IN", MenuStyle.BoldFont, MenuStyle.HintSize, MenuStyle.Text, Center, Vector2.Zero, new Vector2(240f, 64f), MenuStyle.GlyphOrder);
         var logginer = signIn.GameObject.AddComponent<GameServicesLogginer>();
