@@ -17,6 +17,8 @@ public sealed class GameServicesBuilder(GameData data, PlatformServices services
 {
     public const string NewBestCue = "NEW BEST";
     public const string ToastPrefix = "ACHIEVEMENT  ·  ";
+    public const string NewBestPosted = "NEW BEST  ·  ON THE LEADERBOARD";
+    public const string BestEqualled = "BEST EQUALLED";
 
     // The toast sits under the mods' cue, below the ring's farthest reach; in a wide picture, in the side column.
     private static readonly Vector2 ToastPosition = new(0f, -690f);
@@ -24,6 +26,9 @@ public sealed class GameServicesBuilder(GameData data, PlatformServices services
 
     // The share of mods unlocked sits between the carousel's best score and the shop button.
     private const float ModsProgressY = -440f;
+
+    // The game-over screen's word on the best goes under its two choices.
+    private const float GameOverCueY = -420f;
 
     private ModCue toast = null!;
 
@@ -76,7 +81,7 @@ public sealed class GameServicesBuilder(GameData data, PlatformServices services
         });
         CountModsSeen(root, level, counts);
         BuildNewBestInPlay(root, level);
-        BuildGameOverBest(screens.GameOver.Screen.GameObject);
+        BuildGameOverBest(root, screens.GameOver.Screen.GameObject);
         BuildMenuButtons(screens.MainMenu, manager);
         new GameServicesPanelsBuilder(services).Build(screens.Flow.GameObject);
     }
@@ -147,16 +152,17 @@ public sealed class GameServicesBuilder(GameData data, PlatformServices services
 
     /// <summary>The game-over screen tells a new best from an equalled one, from the flags as they stand when it
     /// shows.</summary>
-    private void BuildGameOverBest(GameObject screen)
+    private void BuildGameOverBest(GameObject root, GameObject screen)
     {
-        var line = Text(screen, "Best Cue", "", MenuStyle.BoldFont, MenuStyle.BodySize, MenuStyle.Easier, Center, new Vector2(0f, -10f), new Vector2(900f, 60f), MenuStyle.ContentOrder);
+        var line = Text(screen, "Best Cue", "", MenuStyle.BoldFont, MenuStyle.BodySize, MenuStyle.Easier, Center, new Vector2(0f, GameOverCueY), new Vector2(1000f, 60f), MenuStyle.ContentOrder);
         var checker = line.GameObject.AddComponent<HighscoreChecker>();
         checker.isHighscore = data.IsHighscore;
         checker.isEvenHighscore = data.IsEvenHighscore;
         checker.newHighscore = data.NewHighscore;
         checker.evenHighscore = data.EvenHighscore;
-        Listen(line.GameObject, data.EvenHighscore, () => line.Text = "BEST EQUALLED");
-        Listen(line.GameObject, data.NewHighscore, () => line.Text = "NEW BEST SCORE POSTED");
+        // Heard on the always active root: listeners on the screen would register only after the check has run.
+        Listen(root, data.EvenHighscore, () => line.Text = BestEqualled);
+        Listen(root, data.NewHighscore, () => line.Text = services.GameServices.IsSignedIn ? NewBestPosted : NewBestCue);
         screen.GetComponent<UiElement>()!.Closed += () => line.Text = "";
     }
 

@@ -28,7 +28,8 @@ public sealed class GameServicesInPlayTests : IDisposable
             for (var game = 0; !(Best(first) > 0); game++)
             {
                 Assert.True(game < 6, "no best score after six games");
-                PlayOneGame(first);
+                var said = PlayOneGame(first);
+                Assert.Equal(Best(first) > 0 ? GameServicesBuilder.NewBestPosted : "", said);
             }
 
             best = Best(first);
@@ -67,7 +68,8 @@ public sealed class GameServicesInPlayTests : IDisposable
     private static int Best(MenuRun run) =>
         run.Services.PlayerData.TryReadInt("_ival_HighScore_Random", out var best) ? best : 0;
 
-    private static void PlayOneGame(MenuRun run)
+    /// <summary>Plays a game of the first page and returns what the game-over screen said of the best.</summary>
+    private static string PlayOneGame(MenuRun run)
     {
         run.Press(MenuAction.Confirm);
         Assert.Equal(MenuMode.Playing, run.Flow.Mode);
@@ -79,9 +81,18 @@ public sealed class GameServicesInPlayTests : IDisposable
         Assert.True(run.AdvanceUntil(() => run.Flow.Mode == MenuMode.GameOver, 120f), "the ball was never lost");
         run.World.Input.Keyboard.ReleaseAll();
         run.World.Advance(MenuFlow.GameOverDelay + 0.5f);
+        var said = BestCue(run).Text;
         run.Flow.BackToMenu();
         Assert.True(run.AdvanceUntil(() => run.IsShown(MenuFlow.MainMenu), 3f), "the menu never came back");
         run.World.Advance(0.5f);
+        return said;
+    }
+
+    private static UiText BestCue(MenuRun run)
+    {
+        var texts = new List<UiText>();
+        run.World.Ui.Find(MenuFlow.GameOverScreen)!.GameObject.GetComponentsInChildren(texts, includeInactive: true);
+        return texts.Single(t => t.GameObject.Name == "Best Cue");
     }
 
     private static IEnumerable<string> ToastTexts(MenuRun run)
