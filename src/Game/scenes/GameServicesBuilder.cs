@@ -16,12 +16,12 @@ using static UiFactory;
 public sealed class GameServicesBuilder(GameData data, PlatformServices services)
 {
     public const string NewBestCue = "NEW BEST";
-    public const string ToastPrefix = "ACHIEVEMENT  ·  ";
+    public const string ToastPrefix = "UNLOCKED  ";
     public const string NewBestPosted = "NEW BEST  ·  ON THE LEADERBOARD";
     public const string BestEqualled = "BEST EQUALLED";
 
     // The toast sits under the mods' cue, below the ring's farthest reach; in a wide picture, in the side column.
-    private static readonly Vector2 ToastPosition = new(0f, -690f);
+    private static readonly Vector2 ToastPosition = new(0f, -660f);
     private const float ToastBelowWideCue = 110f;
 
     // The share of mods unlocked sits between the carousel's best score and the shop button.
@@ -108,7 +108,7 @@ public sealed class GameServicesBuilder(GameData data, PlatformServices services
 
     private static ModCue BuildToast(Scene scene, MenuScreens screens)
     {
-        var text = Text(screens.Flow.GameObject, "Achievement Toast", "", MenuStyle.BoldFont, MenuStyle.BodySize, MenuStyle.Gold, Center, ToastPosition, new Vector2(1000f, 70f), MenuStyle.GlyphOrder + 2);
+        var text = Text(screens.Flow.GameObject, "Achievement Toast", "", MenuStyle.BoldFont, MenuStyle.BodySize, MenuStyle.Gold, Center, ToastPosition, new Vector2(MenuStyle.WideSideWidth - 20f, 60f), MenuStyle.GlyphOrder + 2);
         var layout = screens.Layout;
         layout.Place(text.Rect, LayoutPlace.At(Right, Center, new Vector2(-MenuStyle.WideSideWidth * 0.5f, -ToastBelowWideCue)));
         var cue = scene.CreateObject("Achievement Toast").AddComponent<ModCue>();
