@@ -1,5 +1,6 @@
 using Gyre.Platform.Ads;
 using Gyre.Platform.Analytics;
+using Gyre.Platform.GameServices;
 using Gyre.Platform.RemoteConfig;
 using Gyre.Platform.Links;
 using Gyre.Platform.Notifications;
@@ -11,7 +12,7 @@ namespace Gyre.Platform;
 
 /// <summary>The desktop's stores, analytics log and remote configuration, all on one data folder, the shop over them
 /// with the test store that charges nothing, the house ad network, the review that the game's dialog asks for, the
-/// link opener and the local notifications; no haptics until the host brings its pad's.</summary>
+/// local game services, the link opener and the local notifications; no haptics until the host brings its pad's.</summary>
 public static class DesktopPlatform
 {
     /// <summary>Opens the stores; a shop catalogue that cannot be used throws <see cref="InvalidDataException"/>
@@ -37,6 +38,7 @@ public static class DesktopPlatform
             Review = new LocalReview(preferences),
             Links = new DesktopUrlOpener(log),
             Notifications = new NotificationFile(dataFolder, new DesktopNotifier(log), log),
+            GameServices = new LocalGameServices(dataFolder, clock, log),
         };
     }
 }

@@ -43,6 +43,9 @@ public sealed class PlatformServices(
     /// <summary>The link opener; a test may put in its own before the scenes are built.</summary>
     public required IUrlOpener Links { get; set; }
 
+    /// <summary>Sign-in, leaderboards and achievements.</summary>
+    public required IGameServices GameServices { get; init; }
+
     /// <summary>The running application's version.</summary>
     public string ApplicationVersion { get; set; } = GameVersion.Current;
 

@@ -47,6 +47,8 @@ public sealed class GameData
     public IntVariable ScoreIncrement { get; } = new("scoreIncrement");
     public IntVariable IsHighscore { get; } = new("isHighscore");
     public IntVariable IsEvenHighscore { get; } = new("isEvenHighscore");
+    public GameEvent NewHighscore { get; } = new("newHighscore");
+    public GameEvent EvenHighscore { get; } = new("evenHighscore");
     public IntVariable Coins { get; } = new("coins");
     public IntVariable CoinsIncrement { get; } = new("coinsIncrement", 1);
     public IntVariable CoinComboMultiplier { get; } = new("coinComboMultiplier");

@@ -52,8 +52,10 @@ public sealed class GameScene(GameData data, GameTuning tuning, PlatformServices
         var settings = new SettingsBuilder(services);
         var haptics = settings.Build(scene);
         var menus = new MenuBuilder(data, services, settings).Build(scene, level, balls, autoPlayer, layout, skins);
+        var gameServices = new GameServicesBuilder(data, services);
+        gameServices.Build(scene, menus, level);
         scoring.Build(scene, menus, pool, level);
-        new ModsBuilder(data, tuning, services).Build(scene, menus, rotate, level, balls, walls.Mods);
+        gameServices.BuildAfterMods(scene, menus, new ModsBuilder(data, tuning, services).Build(scene, menus, rotate, level, balls, walls.Mods));
         var popUpPause = menus.Flow.GameObject.AddComponent<PopUpPause>();
         popUpPause.fireOnPause.Add(haptics.StopHaptics);
         var interstitials = new AdsBuilder(data, services).Build(scene, menus, popUpPause);

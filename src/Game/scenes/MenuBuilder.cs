@@ -54,7 +54,7 @@ public sealed class MenuBuilder(GameData data, PlatformServices services, Settin
         new DailyGiftBuilder(data, services).Build(scene, root, mainMenu);
         Listen(root, data.SplashEnded, flow.ShowMainMenu);
         Listen(root, data.GameOver, flow.HandleGameOver);
-        return screens with { GameOver = gameOver };
+        return screens with { GameOver = gameOver, MainMenu = mainMenu };
     }
 
     private static Camera FindCamera(Scene scene)

@@ -1,3 +1,4 @@
+using Gyre.Engine;
 using Gyre.Engine.UI;
 
 /// <summary>What the rest of the game scene needs of its screens: the flow between them, the figures shown in
@@ -6,4 +7,7 @@ using Gyre.Engine.UI;
 public sealed record MenuScreens(MenuFlow Flow, UiText Score, UiText Best, UiText Coins, UiText ModCue, UiRect RunningMods, ScreenLayout Layout)
 {
     public GameOverChoices GameOver { get; init; } = null!;
+
+    /// <summary>The main menu's content, for the ways to screens built elsewhere.</summary>
+    public GameObject MainMenu { get; init; } = null!;
 }

@@ -90,4 +90,10 @@ public sealed class ModData
     public IntVariable DefaultNeutral { get; } = new("defaultNeutralPoolSize");
     public GameEvent CurrentPoolChanged { get; } = new("onCurrentPoolChanged");
     public IntVariable ReplaysSinceStart { get; } = new("replaysSinceStartOfTheGame");
+
+    // The pool dispatcher's own sizes, and whether the game uses it (the remote configuration's choice).
+    public IntVariable PoolNegative { get; } = new("modPoolSizeOfNegativeMods");
+    public IntVariable PoolPositive { get; } = new("modPoolSizeOfPositiveMods");
+    public IntVariable PoolNeutral { get; } = new("modPoolSizeOfNeutralMods");
+    public IntVariable UseModPoolSystem { get; } = new("useModPoolSystem");
 }

@@ -15,13 +15,17 @@ public sealed class ModsBuilder(GameData data, GameTuning tuning, PlatformServic
     /// <summary>Builds before the game's own flow, so that its restart listener runs after the flow's (listeners
     /// run latest first): the mods end on the next ring as laid out, and walls on their way back head for their
     /// new places.</summary>
-    public void Build(Scene scene, MenuScreens screens, RotateLevel ring, BaseLevel level, BallsManager balls, IReadOnlyList<WallMods> walls)
+    public ModDispatcherChoice Build(Scene scene, MenuScreens screens, RotateLevel ring, EndlessLevel level, BallsManager balls, IReadOnlyList<WallMods> walls)
     {
         var rules = new RuleModsBuilder(data).Build(scene, ring, level, balls);
         ListenToRuleMods(scene, rules);
 
         var root = scene.CreateObject("Mods");
-        var dispatcher = BuildDispatcher(root);
+        var dispatcher = root.AddComponent<ModDispatcherChoice>();
+        dispatcher.timedMods = BuildDispatcher(root);
+        dispatcher.modPools = BuildPoolDispatcher(root, level);
+        dispatcher.usePoolSystem = tuning.AllModsUnlocked ? new IntReference(0) : Follow(data.Mods.UseModPoolSystem);
+        var allMods = AllModsForTheRun(root);
         // Each pool's first mod comes a few seconds after the one before, so that mods never pile up at once.
         var quiet = tuning.ModsQuietStart;
         var timers = new[]
@@ -63,7 +67,7 @@ public sealed class ModsBuilder(GameData data, GameTuning tuning, PlatformServic
 
             if (tuning.AllModsUnlocked)
             {
-                OpenAllPools();
+                allMods.UnlockAll();
             }
 
             if (++gamesStarted > 1)
@@ -104,14 +108,36 @@ public sealed class ModsBuilder(GameData data, GameTuning tuning, PlatformServic
                 dispatcher.FireRandomPositiveTimedModEvent();
             }
         });
+        return dispatcher;
     }
 
-    private void OpenAllPools()
+    /// <summary>The developer's switch that opens every pool for the run: only the timed dispatcher has sizes that
+    /// last one run, so it is the one in use then, and nothing of it is stored.</summary>
+    private UnlockAllMods AllModsForTheRun(GameObject root)
     {
         var mods = data.Mods;
-        mods.CurrentNegative.Value = mods.MaxNegative.Value;
-        mods.CurrentPositive.Value = mods.MaxPositive.Value;
-        mods.CurrentNeutral.Value = mods.MaxNeutral.Value;
+        var unlock = root.AddComponent<UnlockAllMods>();
+        (unlock.unlockedNegativePoolSize, unlock.unlockedPositivePoolSize, unlock.unlockedNeutralPoolSize) = (mods.CurrentNegative, mods.CurrentPositive, mods.CurrentNeutral);
+        (unlock.maxPoolSizeOfNegativeMods, unlock.maxPoolSizeOfPositiveMods, unlock.maxPoolSizeOfNeutralMods) = (mods.MaxNegative, mods.MaxPositive, mods.MaxNeutral);
+        return unlock;
+    }
+
+    private ModSystem BuildPoolDispatcher(GameObject root, EndlessLevel level)
+    {
+        var mods = data.Mods;
+        var dispatcher = root.AddComponent<ModSystem>();
+        dispatcher.endlessLevel = level;
+        dispatcher.listOfNegativeModEvents = Events(mods.Negative);
+        dispatcher.listOfPositiveModEvents = Events(mods.Positive);
+        dispatcher.listOfNeutralModEvents = Events(mods.Neutral);
+        dispatcher.negativeModParams = new ModSystem.ModPoolParams { maxPoolValue = mods.MaxNegative, currentPoolValue = mods.PoolNegative };
+        dispatcher.positiveModParams = new ModSystem.ModPoolParams { maxPoolValue = mods.MaxPositive, currentPoolValue = mods.PoolPositive };
+        dispatcher.neutralModParams = new ModSystem.ModPoolParams { maxPoolValue = mods.MaxNeutral, currentPoolValue = mods.PoolNeutral };
+        dispatcher.onCurrentPoolChanged = mods.CurrentPoolChanged;
+        dispatcher.highscore = Follow(data.HighScore);
+        dispatcher.highscoreThresholdToUnlockNewMod = Follow(data.Ads.HighscoreThresholdToUnlockNewMod);
+        dispatcher.playerData = services.PlayerData;
+        return dispatcher;
     }
 
     private TimedModsSystem BuildDispatcher(GameObject root)

@@ -61,6 +61,7 @@ public sealed class AdsBuilder(GameData data, PlatformServices services)
         remote.highscoreThresholdToUnlockNewModRemoteConfigDefaultValue = Follow(ads.HighscoreThresholdToUnlockNewMod);
         remote.rewardedContinueButtonScoreThresholdRemoteConfigDefaultValue = Follow(ads.RewardedContinueScoreThreshold);
         remote.appStartsThresholdToShowRateUsPopUpDefaultValue = Follow(ads.AppStartsThresholdToShowRateUs);
+        remote.modPoolSystemRemoteConfigDefaultValue = Follow(data.Mods.UseModPoolSystem);
         Listen(online, data.ServicesInitialized, remote.Init);
     }
 

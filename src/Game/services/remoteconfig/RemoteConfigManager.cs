@@ -1,7 +1,7 @@
 using Gyre.Engine;
 
 /// <summary>
-/// Owns the four tuning numbers that remote configuration can change: it registers their local values as the
+/// Owns the five tuning numbers that remote configuration can change: it registers their local values as the
 /// service's defaults, fetches the server's values afresh, activates them and writes each into the shared
 /// variable behind its reference, which every consumer reads. Each step starts when the service's task of the
 /// one before completes; the tasks are looked at every frame, so every step runs in the frame loop. A value that
@@ -21,6 +21,9 @@ public sealed class RemoteConfigManager : Component, IUpdatable
     public IntReference rewardedContinueButtonScoreThresholdRemoteConfigDefaultValue = new();
     public IntReference appStartsThresholdToShowRateUsPopUpDefaultValue = new();
 
+    /// <summary>1 when the game draws its mods with the pool dispatcher that grows with the high score only.</summary>
+    public IntReference modPoolSystemRemoteConfigDefaultValue = new();
+
     /// <summary>The first manager created in the run.</summary>
     public static RemoteConfigManager? Instance => instance;
 
@@ -32,13 +35,16 @@ public sealed class RemoteConfigManager : Component, IUpdatable
 
     private string AppStartsThresholdToShowRateUsPopUpRemoteConfigKey { get; } = "app_start_threshold_to_show_rate_us";
 
-    /// <summary>The four keys with their references, in the order the defaults are registered and read back.</summary>
+    private string ModPoolSystemRemoteConfigKey { get; } = "use_mod_pool_system";
+
+    /// <summary>The keys with their references, in the order the defaults are registered and read back.</summary>
     private IEnumerable<(string Key, IntReference Value)> Keys =>
     [
         (InterstitialAdFrequencyRemoteConfigKey, interstitialAdFrequencyRemoteConfigDefaultValue),
         (HighscoreThresholdToUnlockNewModRemoteConfigKey, highscoreThresholdToUnlockNewModRemoteConfigDefaultValue),
         (RewardedContinueButtonScoreThresholdRemoteConfigKey, rewardedContinueButtonScoreThresholdRemoteConfigDefaultValue),
         (AppStartsThresholdToShowRateUsPopUpRemoteConfigKey, appStartsThresholdToShowRateUsPopUpDefaultValue),
+        (ModPoolSystemRemoteConfigKey, modPoolSystemRemoteConfigDefaultValue),
     ];
 
     /// <summary>Starts the sequence; meant for the moment the online services are ready.</summary>

@@ -51,6 +51,20 @@ public sealed class ScreenLayoutTests
 
     [Theory]
     [MemberData(nameof(Windows))]
+    public void The_achievement_toast_lies_inside_the_picture_clear_of_the_ring(int width, int height, bool wide)
+    {
+        using var run = StartGame(width, height, seed: 21);
+        var texts = new List<UiText>();
+        run.Flow.GameObject.GetComponentsInChildren(texts);
+        var toast = texts.Single(t => t.GameObject.Name == "Achievement Toast");
+
+        var layout = run.World.FindObjectOfType<ScreenLayout>()!;
+        Assert.Equal(wide, layout.IsWide);
+        AssertInsideAndClearOfTheRing(run, layout, [("Achievement Toast", toast.CanvasRect)]);
+    }
+
+    [Theory]
+    [MemberData(nameof(Windows))]
     public void The_pause_menu_leaves_the_ring_in_sight(int width, int height, bool wide)
     {
         using var run = StartGame(width, height, seed: 22);

@@ -79,6 +79,34 @@ public sealed class TimedModsScene : IDisposable
         return system;
     }
 
+    public IntVariable WallsOnLevel { get; } = new("currentWallsCountOnLevel") { Value = 4 };
+
+    public IntVariable ThresholdPerMod { get; } = new("highscoreThresholdToUnlockNewMod") { Value = 100 };
+
+    /// <summary>The pool dispatcher over pools with the given numbers of events, on the current sizes, through its
+    /// first frame.</summary>
+    public ModSystem StartPoolSystem(int negative = 5, int positive = 5, int neutral = 5)
+    {
+        var level = World.CreateObject("level", active: false).AddComponent<EndlessLevel>();
+        level.currentWallsCountOnLevel = WallsOnLevel;
+        var system = World.CreateObject("mod pools", active: false).AddComponent<ModSystem>();
+        system.endlessLevel = level;
+        system.listOfNegativeModEvents = Events(Negative, "negative", negative);
+        system.listOfPositiveModEvents = Events(Positive, "positive", positive);
+        system.listOfNeutralModEvents = Events(Neutral, "neutral", neutral);
+        system.negativeModParams = new ModSystem.ModPoolParams { maxPoolValue = MaxNegative, currentPoolValue = CurrentNegative };
+        system.positiveModParams = new ModSystem.ModPoolParams { maxPoolValue = MaxPositive, currentPoolValue = CurrentPositive };
+        system.neutralModParams = new ModSystem.ModPoolParams { maxPoolValue = MaxNeutral, currentPoolValue = CurrentNeutral };
+        system.onCurrentPoolChanged = PoolChanged;
+        system.highscore = SceneWiring.Follow(HighScore);
+        system.highscoreThresholdToUnlockNewMod = SceneWiring.Follow(ThresholdPerMod);
+        system.playerData = PlayerData;
+        listeners.SetActive(true);
+        system.GameObject.SetActive(true);
+        World.Step(World.DefaultFrameDuration);
+        return system;
+    }
+
     /// <summary>How often each event of the list was raised, by index.</summary>
     public int[] Raises(List<GameEvent> events)
     {

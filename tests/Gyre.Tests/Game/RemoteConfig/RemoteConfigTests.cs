@@ -138,6 +138,7 @@ public sealed class RemoteConfigTests : IDisposable
         manager.highscoreThresholdToUnlockNewModRemoteConfigDefaultValue = SceneWiring.Follow(modThreshold);
         manager.rewardedContinueButtonScoreThresholdRemoteConfigDefaultValue = SceneWiring.Follow(continueThreshold);
         manager.appStartsThresholdToShowRateUsPopUpDefaultValue = SceneWiring.Follow(rateUs);
+        manager.modPoolSystemRemoteConfigDefaultValue = SceneWiring.Follow(new IntVariable("useModPoolSystem"));
         return manager;
     }
 

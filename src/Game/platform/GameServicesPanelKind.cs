@@ -1,0 +1,5 @@
+public enum GameServicesPanelKind
+{
+    Leaderboards,
+    Achievements,
+}
