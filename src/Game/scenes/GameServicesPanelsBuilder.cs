@@ -13,7 +13,8 @@ public sealed class GameServicesPanelsBuilder(PlatformServices services)
     private const int ScoreRows = 10;
     private const int AchievementRows = 8;
     private const float RowHeight = 150f;
-    private const float TabWidth = 160f;
+    private const float TabWidth = 300f;
+    private const float TabRowHeight = 102f;
     private const float SmallText = MenuStyle.HintSize;
 
     public GameServicesPanels Build(GameObject root)
@@ -33,18 +34,22 @@ public sealed class GameServicesPanelsBuilder(PlatformServices services)
         panel.player = Text(content, "Player", "", MenuStyle.BoldFont, MenuStyle.BodySize, MenuStyle.Muted, Top, new Vector2(0f, -330f), new Vector2(900f, 60f), MenuStyle.ContentOrder);
         var offered = LevelTypeNames.Offered;
         var tabs = new UiText[offered.Length];
-        var left = -TabWidth * (offered.Length - 1) * 0.5f;
+
+        // Two rows of tabs, so that each caption fits its tab in a tall picture.
+        var perRow = (offered.Length + 1) / 2;
+        var left = -TabWidth * (perRow - 1) * 0.5f;
         for (var i = 0; i < offered.Length; i++)
         {
             var id = LeaderboardsManager.LeaderboardIdOf(offered[i]);
-            var tab = Button(content, "Tab " + offered[i], Top, new Vector2(left + (i * TabWidth), -440f), new Vector2(TabWidth - 12f, 90f), MenuStyle.PanelLight, Shape.RoundedRectangle);
+            var (row, column) = Math.DivRem(i, perRow);
+            var tab = Button(content, "Tab " + offered[i], Top, new Vector2(left + (column * TabWidth), -420f - (row * TabRowHeight)), new Vector2(TabWidth - 12f, 90f), MenuStyle.PanelLight, Shape.RoundedRectangle);
             tab.Clicked += () => panel.ShowTab(id);
             tabs[i] = Text(tab.GameObject, "Caption", TabCaption(offered[i]), MenuStyle.BoldFont, SmallText, MenuStyle.Muted, Center, Vector2.Zero, new Vector2(TabWidth - 12f, 70f), MenuStyle.GlyphOrder);
         }
 
         panel.tabs = tabs;
         panel.rows = [.. Enumerable.Range(0, ScoreRows).Select(i =>
-            Text(content, "Score " + (i + 1), "", MenuStyle.BoldFont, MenuStyle.BodySize, MenuStyle.Text, Top, new Vector2(0f, -580f - (i * 90f)), new Vector2(900f, 70f), MenuStyle.ContentOrder))];
+            Text(content, "Score " + (i + 1), "", MenuStyle.BoldFont, MenuStyle.BodySize, MenuStyle.Text, Top, new Vector2(0f, -660f - (i * 90f)), new Vector2(900f, 70f), MenuStyle.ContentOrder))];
         return panel;
     }
 
