@@ -111,6 +111,9 @@ public sealed class MenuBuilder(GameData data, PlatformServices services, Settin
         coins.playerData = services.PlayerData;
         coins.scoreText = CoinFigure(content, TopRight, new Vector2(-MenuStyle.EdgeMargin, -MenuStyle.EdgeMargin - MenuStyle.RoundButtonSize * 0.5f), TextAlignment.Right);
 
+        // The gift pays while the menu shows: every change of the funds refreshes the balance.
+        Listen(content, data.UpdateCoinGui, coins.UpdatePoints);
+
         BuildShopButton(content, flow);
         var switchesAt = inset + MenuStyle.RoundButtonSize * 0.5f + MenuStyle.StackGap + SettingsBuilder.RowSize.X * 0.5f;
         settings.BuildSwitches(content, TopLeft, new Vector2(switchesAt, -inset), focusable: false);

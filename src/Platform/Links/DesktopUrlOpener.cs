@@ -23,7 +23,7 @@ public sealed class DesktopUrlOpener(Action<string> log, Func<ProcessStartInfo, 
     {
         if (Refusal(url) is { } reason)
         {
-            log($"gyre: the link '{Printable(url)}' is not opened: {reason}");
+            log($"the link '{Printable(url)}' is not opened: {reason}");
             return false;
         }
 
@@ -34,7 +34,7 @@ public sealed class DesktopUrlOpener(Action<string> log, Func<ProcessStartInfo, 
         }
         catch (Exception e) when (e is Win32Exception or InvalidOperationException or IOException)
         {
-            log($"gyre: the link '{url}' could not be handed to {info.FileName}: {e.Message}");
+            log($"the link '{url}' could not be handed to {info.FileName}: {e.Message}");
             return false;
         }
     }

@@ -21,7 +21,7 @@ public sealed class DesktopNotifier(Action<string> log, Func<string, string?>? f
     {
         if (!OperatingSystem.IsLinux() || findProgram("notify-send") is not { } notifySend || findProgram("systemd-run") is not { } systemdRun)
         {
-            log("gyre: no desktop notifier (notify-send and systemd-run) was found; notifications wait for the game's next start");
+            log("no desktop notifier (notify-send and systemd-run) was found; notifications wait for the game's next start");
             return false;
         }
 
@@ -38,12 +38,12 @@ public sealed class DesktopNotifier(Action<string> log, Func<string, string?>? f
             {
                 if (!start(info))
                 {
-                    log($"gyre: the notification '{notification.Title}' could not be handed to {systemdRun}");
+                    log($"the notification '{notification.Title}' could not be handed to {systemdRun}");
                 }
             }
             catch (Exception e) when (e is Win32Exception or InvalidOperationException or IOException)
             {
-                log($"gyre: the notification '{notification.Title}' could not be handed to {systemdRun}: {e.Message}");
+                log($"the notification '{notification.Title}' could not be handed to {systemdRun}: {e.Message}");
             }
         }
 

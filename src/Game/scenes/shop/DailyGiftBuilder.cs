@@ -52,8 +52,8 @@ public sealed class DailyGiftBuilder(GameData data, PlatformServices services)
     {
         var button = Button(parent, name, Center, ButtonPosition, ButtonSize, MenuStyle.Gold, Shape.RoundedRectangle);
         button.Focusable = false;
-        Text(button.GameObject, "Icon", glyph, MenuStyle.IconFont, MenuStyle.ButtonTextSize, MenuStyle.Navy, Center, new Vector2(-120f, 0f), new Vector2(90f, 90f), MenuStyle.GlyphOrder);
-        Text(button.GameObject, "Word", word, MenuStyle.BoldFont, MenuStyle.ButtonTextSize, MenuStyle.Navy, Center, new Vector2(40f, 0f), new Vector2(280f, 90f), MenuStyle.GlyphOrder);
+        Text(button.GameObject, "Icon", glyph, MenuStyle.IconFont, MenuStyle.ButtonTextSize, MenuStyle.Navy, Center, new Vector2(-ButtonSize.X * 0.5f + 55f, 0f), new Vector2(90f, 90f), MenuStyle.GlyphOrder);
+        Text(button.GameObject, "Word", word, MenuStyle.BoldFont, MenuStyle.ButtonTextSize, MenuStyle.Navy, Center, new Vector2(45f, 0f), new Vector2(ButtonSize.X - 110f, 90f), MenuStyle.GlyphOrder);
         button.GameObject.SetActive(false);
         return button;
     }

@@ -40,6 +40,18 @@ public sealed class DailyGiftMenuTests
         Assert.False(ButtonShown(restarted, DailyGiftBuilder.RewardedGiftButton));
     }
 
+    [Fact]
+    public void The_menus_balance_shows_the_gifts_coins_at_once()
+    {
+        using var run = new MenuRun(seed: 14);
+        Assert.True(run.AdvanceUntil(() => run.IsShown(MenuFlow.MainMenu), 5f), "the main menu never came");
+        Assert.Equal("0", run.World.TextIn(MenuFlow.MainMenu, "Coins"));
+
+        run.Click(MenuFlow.MainMenu, DailyGiftBuilder.GiftButton);
+
+        Assert.Equal(GiftCoins.ToString(System.Globalization.CultureInfo.InvariantCulture), run.World.TextIn(MenuFlow.MainMenu, "Coins"));
+    }
+
     private static bool AdManagerHasVideo(MenuRun run) =>
         Kestrel_SDK.KestrelAds.AdManager.I is { } manager && manager.IsLoaded(run.Data.Ads.DailyGiftVideo);
 
