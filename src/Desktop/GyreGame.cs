@@ -253,28 +253,37 @@ public sealed class GyreGame : Game
     private void SaveScreenshotOnRequest()
     {
         var path = Path.Combine(screenshotFolder, $"gyre-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
-        try
+        if (TrySaveScreenshot(path, createFolder: true))
         {
-            Directory.CreateDirectory(screenshotFolder);
-            BackBufferScreenshot.Save(GraphicsDevice, path);
             log.WriteLine($"gyre: screenshot saved to {path}");
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            log.WriteLine($"gyre: could not save the screenshot to '{path}': {exception.Message}");
         }
     }
 
     private void SaveScreenshot(string path)
     {
+        if (!TrySaveScreenshot(path, createFolder: false))
+        {
+            ExitCode = Program.FailureExitCode;
+        }
+    }
+
+    /// <summary>Saves the back buffer; false, said in the log, when the file cannot be written.</summary>
+    private bool TrySaveScreenshot(string path, bool createFolder)
+    {
         try
         {
+            if (createFolder)
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            }
+
             BackBufferScreenshot.Save(GraphicsDevice, path);
+            return true;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             log.WriteLine($"gyre: could not save the screenshot to '{path}': {exception.Message}");
-            ExitCode = Program.FailureExitCode;
+            return false;
         }
     }
 }

@@ -16,7 +16,6 @@ using static UiFactory;
 /// </summary>
 public sealed class MenuBuilder(GameData data, PlatformServices services, SettingsBuilder settings)
 {
-    private const string CoinGlyph = "\uF51E";
     private const string FilmGlyph = "\uF008";
 
     public const string StorageWarningText = "PROGRESS CANNOT BE SAVED";
@@ -233,19 +232,6 @@ public sealed class MenuBuilder(GameData data, PlatformServices services, Settin
         return new MenuScreens(flow, score, best, coins, cue, runningMods, layout);
     }
 
-    /// <summary>A coin balance: the coin icon at the position, then the figure that the caller fills in, toward
-    /// the centre.</summary>
-    private static UiText CoinFigure(GameObject parent, Vector2 anchor, Vector2 position, TextAlignment side)
-    {
-        var towardCentre = side == TextAlignment.Left ? 1f : -1f;
-        var icon = Text(parent, "Coin Icon", CoinGlyph, MenuStyle.IconFont, MenuStyle.BodySize, MenuStyle.Gold, anchor, position + new Vector2(towardCentre * 24f, 0f), new Vector2(56f, 64f), MenuStyle.ContentOrder);
-        icon.Rect.Pivot = new Vector2(0.5f);
-        var figure = Text(parent, "Coins", "0", MenuStyle.BoldFont, MenuStyle.BodySize, MenuStyle.Text, anchor, position + new Vector2(towardCentre * 64f, 0f), new Vector2(300f, 60f), MenuStyle.ContentOrder);
-        figure.Rect.Pivot = new Vector2(side == TextAlignment.Left ? 0f : 1f, 0.5f);
-        figure.Alignment = side;
-        return figure;
-    }
-
     private void BuildPauseMenu(GameObject root, MenuFlow flow, ScreenLayout layout)
     {
         var menu = Element(root, MenuFlow.PauseMenu);
@@ -322,10 +308,6 @@ public sealed class MenuBuilder(GameData data, PlatformServices services, Settin
         var second = WideButton(place.GameObject, other.Name, new Vector2(0f, -MenuStyle.WideButtonSize.Y - MenuStyle.StackGap), other.Glyph, other.Word, MenuStyle.PanelLight, MenuStyle.Text);
         return (first, second, place);
     }
-
-    /// <summary>The keys of a screen, along its bottom edge.</summary>
-    private static UiText KeyHint(GameObject screen, string hint, float fromBottom = 150f, float width = 1000f) =>
-        Text(screen, "Key Hint", hint, MenuStyle.BoldFont, MenuStyle.HintSize, MenuStyle.Muted.WithAlpha(0.8f), Bottom, new Vector2(0f, fromBottom), new Vector2(width, 56f), MenuStyle.ContentOrder);
 
     /// <summary>The score of the game just lost and the best score under it, or word of a new best; filled in by
     /// the always active root, as the screen is hidden when the game ends.</summary>

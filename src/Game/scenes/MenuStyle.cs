@@ -16,6 +16,7 @@ public static class MenuStyle
     public const string BarsGlyph = "\uF0C9";
     public const string QuitGlyph = "\uF00D";
     public const string LeftGlyph = "\uF053";
+    public const string CoinGlyph = "\uF51E";
     public const string RightGlyph = "\uF054";
 
     public static readonly Color Navy = Color.FromBytes(0x14, 0x1B, 0x33);

@@ -89,6 +89,23 @@ public static class UiFactory
         return button;
     }
 
+    /// <summary>The keys of a screen, along its bottom edge.</summary>
+    public static UiText KeyHint(GameObject screen, string hint, float fromBottom = 150f, float width = 1000f) =>
+        Text(screen, "Key Hint", hint, MenuStyle.BoldFont, MenuStyle.HintSize, MenuStyle.Muted.WithAlpha(0.8f), Bottom, new Vector2(0f, fromBottom), new Vector2(width, 56f), MenuStyle.ContentOrder);
+
+    /// <summary>A coin balance: the coin icon at the position, then the figure that the caller fills in, toward
+    /// the centre.</summary>
+    public static UiText CoinFigure(GameObject parent, Vector2 anchor, Vector2 position, TextAlignment side, float size = MenuStyle.BodySize)
+    {
+        var towardCentre = side == TextAlignment.Left ? 1f : -1f;
+        var icon = Text(parent, "Coin Icon", MenuStyle.CoinGlyph, MenuStyle.IconFont, size, MenuStyle.Gold, anchor, position + new Vector2(towardCentre * 24f, 0f), new Vector2(56f, 64f), MenuStyle.ContentOrder);
+        icon.Rect.Pivot = new Vector2(0.5f);
+        var figure = Text(parent, "Coins", "0", MenuStyle.BoldFont, size, MenuStyle.Text, anchor, position + new Vector2(towardCentre * 64f, 0f), new Vector2(300f, 60f), MenuStyle.ContentOrder);
+        figure.Rect.Pivot = new Vector2(side == TextAlignment.Left ? 0f : 1f, 0.5f);
+        figure.Alignment = side;
+        return figure;
+    }
+
     private static UiImage Paint(UiImage image, Vector2 size, Color color, Shape shape, int order)
     {
         image.Shape = shape;

@@ -70,7 +70,7 @@ public sealed class RateUsBuilder(GameData data, GameTuning tuning, PlatformServ
         var (rate, later, _) = MenuBuilder.Choices(request, -60f, ("Rate Now", "\uF164", "RATE NOW"), ("Later", MenuStyle.QuitGlyph, "LATER"));
         rate.Clicked += popUp.HandlePositiveAction;
         later.Clicked += popUp.HandleNegativeAction;
-        Text(content, "Key Hint", "ENTER  CHOOSE  ·  ESC  LATER", MenuStyle.BoldFont, MenuStyle.HintSize, MenuStyle.Muted.WithAlpha(0.8f), Bottom, new Vector2(0f, 150f), new Vector2(1000f, 56f), MenuStyle.ContentOrder);
+        KeyHint(content, "ENTER  CHOOSE  ·  ESC  LATER");
         PopUps.Lift(request);
         return request;
     }
@@ -104,7 +104,7 @@ public sealed class RateUsBuilder(GameData data, GameTuning tuning, PlatformServ
         store.Clicked += dialog.OpenStorePage;
         var later = WideButton(content, "Not Now", new Vector2(0f, -200f - MenuStyle.WideButtonSize.Y - MenuStyle.StackGap), MenuStyle.QuitGlyph, "NOT NOW", MenuStyle.PanelLight, MenuStyle.Text);
         later.Clicked += dialog.Dismiss;
-        Text(content, "Key Hint", "LEFT / RIGHT  STARS  ·  ENTER  RATE", MenuStyle.BoldFont, MenuStyle.HintSize, MenuStyle.Muted.WithAlpha(0.8f), Bottom, new Vector2(0f, 150f), new Vector2(1000f, 56f), MenuStyle.ContentOrder);
+        KeyHint(content, "LEFT / RIGHT  STARS  ·  ENTER  RATE");
         PopUps.Lift(element);
     }
 }

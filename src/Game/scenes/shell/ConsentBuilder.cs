@@ -63,7 +63,7 @@ public sealed class ConsentBuilder(GameData data, PlatformServices services)
         acceptButton.Clicked += accept.AgreementAccepted;
         acceptButton.Clicked += answer.AcceptConsents;
         decline.Clicked += answer.DeclineConsents;
-        Text(content, "Key Hint", "LEFT / RIGHT  CHOOSE  ·  ENTER  CONFIRM", MenuStyle.BoldFont, MenuStyle.HintSize, MenuStyle.Muted.WithAlpha(0.8f), Bottom, new Vector2(0f, 150f), new Vector2(1000f, 56f), MenuStyle.ContentOrder);
+        KeyHint(content, "LEFT / RIGHT  CHOOSE  ·  ENTER  CONFIRM");
         PopUps.Lift(notice);
         return notice;
     }

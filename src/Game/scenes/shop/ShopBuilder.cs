@@ -21,7 +21,6 @@ public sealed class ShopBuilder(GameData data, PlatformServices services)
     public const string NoSocialPageYet = "THE SOCIAL PAGE CANNOT BE OPENED YET";
     public const string NoMoneyCharged = "NO MONEY IS CHARGED IN THIS BUILD";
 
-    private const string CoinGlyph = "\uF51E";
 
     // Every text of the shop is at least this tall, so that it reads in a small window.
     private const float SmallText = 46f;
@@ -56,9 +55,9 @@ public sealed class ShopBuilder(GameData data, PlatformServices services)
         var balance = content.AddComponent<ShowCoins>();
         balance.points = data.Coins;
         balance.playerData = services.PlayerData;
-        balance.scoreText = Balance(content, new Vector2(-MenuStyle.EdgeMargin, -inset));
+        balance.scoreText = CoinFigure(content, TopRight, new Vector2(-MenuStyle.EdgeMargin, -inset), TextAlignment.Right, SmallText);
         message = Text(content, "Message", "", MenuStyle.BoldFont, SmallText, MenuStyle.Gold, Center, new Vector2(0f, MessageY), new Vector2(1000f, 60f), MenuStyle.ContentOrder);
-        Text(content, "Key Hint", "ENTER  BUY / USE  ·  ESC  BACK", MenuStyle.BoldFont, SmallText, MenuStyle.Muted.WithAlpha(0.8f), Bottom, new Vector2(0f, 110f), new Vector2(1060f, 60f), MenuStyle.ContentOrder);
+        KeyHint(content, "ENTER  BUY / USE  ·  ESC  BACK", 110f, 1060f);
 
         var grid = Node(content, "Skins", Center, Vector2.Zero, Vector2.Zero);
         var group = grid.GameObject.AddComponent<UiToggleGroup>();
@@ -118,7 +117,7 @@ public sealed class ShopBuilder(GameData data, PlatformServices services)
         if (product.Currency == PriceCurrency.Coins)
         {
             item.tmpPrice = Caption(buy.GameObject, "Price", MenuStyle.Gold, 20f);
-            Text(buy.GameObject, "Coin", CoinGlyph, MenuStyle.IconFont, SmallText * 0.8f, MenuStyle.Gold, Center, new Vector2(-52f, -70f), new Vector2(50f, 60f), MenuStyle.GlyphOrder);
+            Text(buy.GameObject, "Coin", MenuStyle.CoinGlyph, MenuStyle.IconFont, SmallText * 0.8f, MenuStyle.Gold, Center, new Vector2(-52f, -70f), new Vector2(50f, 60f), MenuStyle.GlyphOrder);
             buy.Clicked += () => Buy(item, skins);
             BuildPriceGuard(item, buy);
         }
@@ -319,20 +318,10 @@ public sealed class ShopBuilder(GameData data, PlatformServices services)
         dialog.DefaultFocus = buy;
         var cancel = WideButton(content, "Cancel", new Vector2(0f, -40f - MenuStyle.WideButtonSize.Y - MenuStyle.StackGap), MenuStyle.QuitGlyph, "CANCEL", MenuStyle.PanelLight, MenuStyle.Text);
         cancel.Clicked += checkout.Cancel;
-        Text(content, "Key Hint", "ENTER  BUY  ·  ESC  CANCEL", MenuStyle.BoldFont, SmallText, MenuStyle.Muted.WithAlpha(0.8f), Bottom, new Vector2(0f, 110f), new Vector2(1000f, 60f), MenuStyle.ContentOrder);
+        KeyHint(content, "ENTER  BUY  ·  ESC  CANCEL", 110f);
     }
 
     /// <summary>The words under a cell's glyph, shifted right of the small icon beside them when it has one.</summary>
     private static UiText Caption(GameObject parent, string name, Color color, float shift = 0f) =>
         Text(parent, name, "", MenuStyle.BoldFont, SmallText, color, Center, new Vector2(shift, -70f), new Vector2(SkinCell.X, 60f), MenuStyle.GlyphOrder);
-
-    private static UiText Balance(GameObject parent, Vector2 position)
-    {
-        var icon = Text(parent, "Coin Icon", CoinGlyph, MenuStyle.IconFont, SmallText, MenuStyle.Gold, TopRight, position + new Vector2(-24f, 0f), new Vector2(52f, 60f), MenuStyle.ContentOrder);
-        icon.Rect.Pivot = new Vector2(0.5f);
-        var figure = Text(parent, "Coins", "0", MenuStyle.BoldFont, SmallText, MenuStyle.Text, TopRight, position + new Vector2(-64f, 0f), new Vector2(400f, 60f), MenuStyle.ContentOrder);
-        figure.Rect.Pivot = new Vector2(1f, 0.5f);
-        figure.Alignment = TextAlignment.Right;
-        return figure;
-    }
 }
