@@ -28,6 +28,7 @@ public sealed class GyreGame : Game
     private readonly WindowPlacement opening;
     private readonly int multiSamples;
     private readonly DesktopRumble rumble = new();
+    private readonly WindowScreen screen = new();
     private readonly QuitSignals signals;
     private readonly string screenshotFolder;
     private int framesDrawn;
@@ -51,6 +52,7 @@ public sealed class GyreGame : Game
 
         world = new World(options.Seed ?? Random.Shared.Next());
         services = startup.Services;
+        services.Screen = screen;
         services.StorageProblem = storageProblem;
         screenshotFolder = Path.Combine(dataFolder, ScreenshotFolderName);
         log.WriteLine($"gyre: data folder {dataFolder}");
@@ -165,6 +167,7 @@ public sealed class GyreGame : Game
         // The game lays itself out for the picture's shape before the frame it is drawn in.
         var picture = Renderer.Picture.Layout;
         world.Ui.Canvas.SetPictureSize(picture.PictureWidth, picture.PictureHeight);
+        screen.Update(picture);
 
         screenshotAsked |= IsActive && keys.WasPressed((int)Keys.F12);
 

@@ -1,5 +1,6 @@
 using Gyre.Platform.Ads;
 using Gyre.Platform.Analytics;
+using Gyre.Platform.Display;
 using Gyre.Platform.GameServices;
 using Gyre.Platform.RemoteConfig;
 using Gyre.Platform.Links;
@@ -39,6 +40,7 @@ public static class DesktopPlatform
             Links = new DesktopUrlOpener(log),
             Notifications = new NotificationFile(dataFolder, new DesktopNotifier(log), log),
             GameServices = new LocalGameServices(dataFolder, clock, log),
+            Screen = new WindowScreen(),
         };
     }
 }

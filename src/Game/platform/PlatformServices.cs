@@ -46,6 +46,9 @@ public sealed class PlatformServices(
     /// <summary>Sign-in, leaderboards and achievements.</summary>
     public required IGameServices GameServices { get; init; }
 
+    /// <summary>The screen's size, safe area and orientation; the host puts its window's in before the scenes are built.</summary>
+    public required IScreen Screen { get; set; }
+
     /// <summary>The running application's version.</summary>
     public string ApplicationVersion { get; set; } = GameVersion.Current;
 
