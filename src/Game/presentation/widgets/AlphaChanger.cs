@@ -9,7 +9,8 @@ public sealed class AlphaChanger : Component
 
     private UiImage? img;
 
-    /// <summary>A negative step lowers the alpha. Bounds given the wrong way round give the lower one.</summary>
+    /// <summary>A negative step lowers the alpha. The lower bound is tested first, so bounds given the wrong way
+    /// round give one of them rather than an error.</summary>
     public void IncreaseAlpha(float step)
     {
         img = GameObject.GetComponent<UiImage>();
