@@ -5,7 +5,7 @@ using Gyre.Engine.UI;
 /// The safe area and the tall-screen fix. The screen is the window and the safe area the picture between its bars;
 /// the interface is laid out on the picture, inside the safe area already, so nothing of it is moved by it. What
 /// the safe area does change is the fix: in a window more than twice as high as wide the camera's view loses a
-/// strip at its top while a game is in play, and gets it back in the menu.
+/// strip at its top while a game is in play, and gets it back in the menus (the game-over screen among them).
 /// </summary>
 public sealed class LayoutBuilder(PlatformServices services)
 {
@@ -21,8 +21,10 @@ public sealed class LayoutBuilder(PlatformServices services)
         var fix = camera.GameObject.AddComponent<LayoutFixForIphoneX>();
         fix.camera = camera;
         fix.screen = services.Screen;
+        // Play eases the cut in as the ring is revealed; a continue has no reveal, its view is back at once.
         menus.Flow.fireOnPlay.Add(fix.EnableLayoutFix);
         menus.Flow.fireOnContinue.Add(fix.EnableLayoutFixInstantly);
+        menus.Flow.fireOnGameOverShown.Add(fix.DisableLayoutFix);
         menus.MainMenu.GetComponent<UiElement>()!.Opened += fix.DisableLayoutFix;
     }
 }
