@@ -21,6 +21,7 @@ public sealed class LayoutBuilder(PlatformServices services)
         var fix = camera.GameObject.AddComponent<LayoutFixForIphoneX>();
         fix.camera = camera;
         fix.screen = services.Screen;
+
         // Play eases the cut in as the ring is revealed; a continue has no reveal, its view is back at once.
         menus.Flow.fireOnPlay.Add(fix.EnableLayoutFix);
         menus.Flow.fireOnContinue.Add(fix.EnableLayoutFixInstantly);
