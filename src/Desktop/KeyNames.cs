@@ -8,7 +8,8 @@ public static class KeyNames
 {
     private static readonly (string Name, Keys Key)[] Table = BuildTable();
 
-    private static readonly Dictionary<string, Keys> ByName = Table.ToDictionary(entry => entry.Name, entry => entry.Key);
+    // Both Alt keys are "Alt"; the name stands for the left one.
+    private static readonly Dictionary<string, Keys> ByName = Table.DistinctBy(entry => entry.Name).ToDictionary(entry => entry.Name, entry => entry.Key);
 
     private static readonly Dictionary<Keys, string> ByKey = Table.ToDictionary(entry => entry.Key, entry => entry.Name);
 

@@ -17,8 +17,8 @@ public static class ControlsScreenBuilder
 
     private const float RowStep = 150f;
     private const float FirstRowY = 520f;
-    private const float NameX = -330f;
-    private const float NameSize = 44f;
+    private const float NameX = -345f;
+    private const float NameSize = 42f;
     private const float BindingTextSize = 36f;
     private static readonly Vector2 BindingSize = new(210f, 110f);
     private static readonly float[] KeyColumnsX = [-90f, 140f];
@@ -54,15 +54,16 @@ public static class ControlsScreenBuilder
         }
 
         element.DefaultFocus = screen.slotButtons[0];
-        screen.status = Text(content, "Status", "", MenuStyle.BoldFont, MenuStyle.BodySize, MenuStyle.Gold, Center, new Vector2(0f, FirstRowY - actions.Length * RowStep + 20f), new Vector2(1000f, 70f), MenuStyle.ContentOrder);
+        screen.status = Text(content, "Status", "", MenuStyle.BoldFont, MenuStyle.BodySize, MenuStyle.Gold, Center, new Vector2(0f, FirstRowY - actions.Length * RowStep), new Vector2(1000f, 120f), MenuStyle.ContentOrder);
 
-        var reset = WideButton(content, ResetButton, new Vector2(0f, -420f), MenuStyle.RedoGlyph, "RESET TO DEFAULTS", MenuStyle.PanelLight, MenuStyle.Text);
+        var reset = Button(content, ResetButton, Center, new Vector2(0f, -420f), MenuStyle.WideButtonSize, MenuStyle.PanelLight, Shape.RoundedRectangle);
+        Label(reset.GameObject, "Word", "RESET TO DEFAULTS", MenuStyle.BoldFont, MenuStyle.ButtonTextSize, MenuStyle.Text, MenuStyle.GlyphOrder);
         reset.Clicked += screen.ResetToDefaults;
         var back = WideButton(content, BackButton, new Vector2(0f, -420f - MenuStyle.WideButtonSize.Y - MenuStyle.StackGap), MenuStyle.LeftGlyph, "BACK", MenuStyle.PanelLight, MenuStyle.Text);
         back.Clicked += screen.Back;
         screen.otherButtons.Add(reset);
         screen.otherButtons.Add(back);
-        KeyHint(content, "LEFT / RIGHT  CHOOSE  ·  ENTER  CHANGE  ·  ESC  BACK", 110f);
+        KeyHint(content, "LEFT / RIGHT  CHOOSE\nENTER  CHANGE  ·  ESC  BACK", 110f);
 
         element.Opened += screen.Refresh;
         root.World.Input.Bindings.Changed += screen.ShowNames;

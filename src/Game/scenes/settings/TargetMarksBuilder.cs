@@ -9,7 +9,7 @@ public static class TargetMarksBuilder
 {
     public const int Count = 5;
     private const float Spacing = 0.16f;
-    private const float Width = 0.035f;
+    private const float Width = 0.05f;
 
     public static TargetMarks Build(GameObject wallObject, GameObject content, Wall wall, IntVariable colorBlindSafe, float wallThickness)
     {

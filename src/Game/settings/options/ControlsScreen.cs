@@ -14,7 +14,7 @@ public sealed class ControlsScreen : Component, IUpdatable
 
     public const string PressKeyText = "PRESS A KEY  ·  ESC CANCELS";
     public const string PressButtonText = "PRESS A PAD BUTTON  ·  ESC CANCELS";
-    public const string ReservedText = "ESC, ENTER, F11, F12 AND ALT CANNOT BE BOUND";
+    public const string ReservedText = "ESC, ENTER, F11, F12 AND ALT\nCANNOT BE BOUND";
     public const string NotOnPadText = "THAT BUTTON CANNOT BE BOUND";
     public const string ResetText = "DEFAULTS RESTORED";
 
