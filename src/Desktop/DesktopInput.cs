@@ -58,7 +58,7 @@ public sealed class DesktopInput(KeyLatch keys, Func<Point, Vector2?> windowToPi
         keyboard.SetKey(KeyboardKey.D, IsHeld(bindings, InputBindings.KeySlots[3]));
     }
 
-    private bool IsHeld(InputBindings bindings, BindingSlot slot) => KeyNames.TryGetKey(bindings.Get(slot), out var key) && keys.IsHeld((int)key);
+    private bool IsHeld(InputBindings bindings, BindingSlot slot) => KeyNames.TryGetCode(bindings.Get(slot), out var key) && keys.IsHeld(key);
 
     /// <summary>The stick goes in raw; the engine applies its own dead zone. The d-pad's free up and down steer
     /// as they always did.</summary>
@@ -75,7 +75,7 @@ public sealed class DesktopInput(KeyLatch keys, Func<Point, Vector2?> windowToPi
     }
 
     private static bool IsDown(GamePadState pad, InputBindings bindings, BindableAction action) =>
-        ButtonNames.TryGetButton(bindings.Get(new BindingSlot(BindingDevice.Gamepad, action)), out var button) && pad.IsButtonDown(button);
+        ButtonNames.TryGetFlag(bindings.Get(new BindingSlot(BindingDevice.Gamepad, action)), out var flag) && pad.IsButtonDown((Buttons)flag);
 
     private static bool IsFreeAndDown(GamePadState pad, InputBindings bindings, Buttons button, string name) =>
         pad.IsButtonDown(button) && !bindings.IsBound(BindingDevice.Gamepad, name);
@@ -178,16 +178,16 @@ public sealed class DesktopInput(KeyLatch keys, Func<Point, Vector2?> windowToPi
     {
         for (var code = 0; code < KeyLatch.KeyCount; code++)
         {
-            if (keys.WasPressed(code) && KeyNames.NameOf((Keys)code) is { } name)
+            if (keys.WasPressed(code) && KeyNames.NameOf(code) is { } name)
             {
                 presses.Report(BindingDevice.Keyboard, name);
                 return;
             }
         }
 
-        foreach (var (name, button) in ButtonNames.Table)
+        foreach (var (name, flag) in ButtonNames.Table)
         {
-            if (Went(pad, button))
+            if (Went(pad, (Buttons)flag))
             {
                 presses.Report(BindingDevice.Gamepad, name);
                 return;
@@ -210,7 +210,7 @@ public sealed class DesktopInput(KeyLatch keys, Func<Point, Vector2?> windowToPi
     {
         foreach (var slot in InputBindings.KeySlots)
         {
-            if (slot.Action == turn && KeyNames.TryGetKey(bindings.Get(slot), out var key) && Went(key))
+            if (slot.Action == turn && KeyNames.TryGetCode(bindings.Get(slot), out var key) && keys.WasPressed(key))
             {
                 return true;
             }
@@ -220,7 +220,7 @@ public sealed class DesktopInput(KeyLatch keys, Func<Point, Vector2?> windowToPi
     }
 
     private bool Went(GamePadState pad, InputBindings bindings, BindableAction action) =>
-        ButtonNames.TryGetButton(bindings.Get(new BindingSlot(BindingDevice.Gamepad, action)), out var button) && Went(pad, button);
+        ButtonNames.TryGetFlag(bindings.Get(new BindingSlot(BindingDevice.Gamepad, action)), out var flag) && Went(pad, (Buttons)flag);
 
     private bool WentFree(GamePadState pad, InputBindings bindings, Buttons button, string name) =>
         Went(pad, button) && !bindings.IsBound(BindingDevice.Gamepad, name);
