@@ -30,13 +30,12 @@ public sealed class TargetMarks : Component, IUpdatable
         }
     }
 
+    /// <summary>The body's, or the outline's while a hidden wall shows one, whichever is the stronger: a hiding
+    /// target's marks fade down to its outline and stay there.</summary>
     private float VisibleAlpha()
     {
-        if (wall.wallBody.GameObject.ActiveInHierarchy)
-        {
-            return wall.wallBody.Alpha;
-        }
-
-        return wall.hiddenOutline is { Enabled: true } outline ? outline.Alpha : 0f;
+        var body = wall.wallBody.GameObject.ActiveInHierarchy ? wall.wallBody.Alpha : 0f;
+        var outline = wall.hiddenOutline is { Enabled: true } hidden ? hidden.Alpha : 0f;
+        return MathF.Max(body, outline);
     }
 }
