@@ -17,12 +17,13 @@ public static class ControlsScreenBuilder
 
     private const float RowStep = 150f;
     private const float FirstRowY = 520f;
-    private const float NameX = -345f;
-    private const float NameSize = 42f;
-    private const float BindingTextSize = 36f;
-    private static readonly Vector2 BindingSize = new(210f, 110f);
-    private static readonly float[] KeyColumnsX = [-90f, 140f];
-    private const float PadColumnX = 380f;
+    private const float NameX = -380f;
+    private const float NameWidth = 300f;
+    private const float TextSize = MenuStyle.HintSize;
+    private static readonly Vector2 KeySize = new(220f, 110f);
+    private static readonly Vector2 PadSize = new(250f, 110f);
+    private static readonly float[] KeyColumnsX = [-100f, 135f];
+    private const float PadColumnX = 395f;
 
     public static ControlsScreen Build(GameObject root)
     {
@@ -40,17 +41,18 @@ public static class ControlsScreenBuilder
         for (var row = 0; row < actions.Length; row++)
         {
             var y = FirstRowY - row * RowStep;
-            Text(content, $"{actions[row]} Name", ControlsScreen.ActionName(actions[row]), MenuStyle.BoldFont, NameSize, MenuStyle.Text, Center, new Vector2(NameX, y), new Vector2(320f, BindingSize.Y), MenuStyle.ContentOrder);
+            Text(content, $"{actions[row]} Name", ControlsScreen.ActionName(actions[row]), MenuStyle.BoldFont, TextSize, MenuStyle.Text, Center, new Vector2(NameX, y), new Vector2(NameWidth, KeySize.Y), MenuStyle.ContentOrder);
         }
 
         foreach (var slot in ControlsScreen.Slots)
         {
             var row = Array.IndexOf(actions, slot.Action);
-            var x = slot.Device == BindingDevice.Keyboard ? KeyColumnsX[slot.Index] : PadColumnX;
-            var button = Button(content, $"{slot.Device} {slot.Action} {slot.Index + 1}", Center, new Vector2(x, FirstRowY - row * RowStep), BindingSize, MenuStyle.PanelLight, Shape.RoundedRectangle);
+            var isKey = slot.Device == BindingDevice.Keyboard;
+            var x = isKey ? KeyColumnsX[slot.Index] : PadColumnX;
+            var button = Button(content, $"{slot.Device} {slot.Action} {slot.Index + 1}", Center, new Vector2(x, FirstRowY - row * RowStep), isKey ? KeySize : PadSize, MenuStyle.PanelLight, Shape.RoundedRectangle);
             button.Clicked += () => screen.Choose(slot);
             screen.slotButtons.Add(button);
-            screen.names.Add(Label(button.GameObject, "Name", "", MenuStyle.BoldFont, BindingTextSize, MenuStyle.Text, MenuStyle.GlyphOrder));
+            screen.names.Add(Label(button.GameObject, "Name", "", MenuStyle.BoldFont, TextSize, MenuStyle.Text, MenuStyle.GlyphOrder));
         }
 
         element.DefaultFocus = screen.slotButtons[0];

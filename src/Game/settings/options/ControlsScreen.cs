@@ -79,14 +79,33 @@ public sealed class ControlsScreen : Component, IUpdatable
         _ => throw new ArgumentOutOfRangeException(nameof(action), action, "No such action."),
     };
 
-    /// <summary>The binding's name as the screen shows it: upper case, words apart.</summary>
-    public static string Shown(string name)
+    /// <summary>The binding's name as the screen shows it: upper case, words apart, long names cut short to fit
+    /// their button.</summary>
+    public static string Shown(string name) =>
+        ShortNames.TryGetValue(name, out var shortName) ? shortName
+        : name.StartsWith(NumPad, StringComparison.Ordinal) ? "NUM " + name[NumPad.Length..]
+        : Spaced(name);
+
+    private const string NumPad = "NumPad";
+
+    private static readonly Dictionary<string, string> ShortNames = new(StringComparer.Ordinal)
+    {
+        ["LeftShift"] = "L SHIFT", ["RightShift"] = "R SHIFT", ["LeftControl"] = "L CTRL", ["RightControl"] = "R CTRL",
+        ["PageUp"] = "PG UP", ["PageDown"] = "PG DOWN", ["Backspace"] = "BKSP", ["Insert"] = "INS", ["Delete"] = "DEL",
+        ["Comma"] = ",", ["Period"] = ".", ["Semicolon"] = ";", ["Quote"] = "'", ["Slash"] = "/", ["Backslash"] = "\\",
+        ["Minus"] = "-", ["Plus"] = "=", ["OpenBracket"] = "[", ["CloseBracket"] = "]", ["Tilde"] = "`",
+        ["DPadLeft"] = "D LEFT", ["DPadRight"] = "D RIGHT", ["DPadUp"] = "D UP", ["DPadDown"] = "D DOWN",
+        ["LeftShoulder"] = "LB", ["RightShoulder"] = "RB", ["LeftTrigger"] = "LT", ["RightTrigger"] = "RT",
+        ["LeftStick"] = "L STICK", ["RightStick"] = "R STICK",
+    };
+
+    private static string Spaced(string name)
     {
         var text = new System.Text.StringBuilder(name.Length + 4);
         for (var i = 0; i < name.Length; i++)
         {
             var c = name[i];
-            if (i > 0 && char.IsUpper(c) && !char.IsUpper(name[i - 1]))
+            if (i > 0 && !char.IsLower(c) && char.IsLower(name[i - 1]))
             {
                 text.Append(' ');
             }

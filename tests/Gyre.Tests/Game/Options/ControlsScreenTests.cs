@@ -25,7 +25,7 @@ public sealed class ControlsScreenTests
         run.World.Advance(0.5f);
         Assert.True(run.IsShown(ControlsScreen.ElementName));
         Assert.Equal("LEFT", Name(screen, TurnLeftFirst));
-        Assert.Equal("DPAD RIGHT", Name(screen, new BindingSlot(BindingDevice.Gamepad, BindableAction.TurnRight)));
+        Assert.Equal("D RIGHT", Name(screen, new BindingSlot(BindingDevice.Gamepad, BindableAction.TurnRight)));
 
         Key(run, MenuAction.Back, "Escape");
         run.World.Advance(0.5f);
@@ -144,6 +144,20 @@ public sealed class ControlsScreenTests
         Assert.Equal("Y", bindings.Get(PadConfirm));
         Assert.Contains(log.Entries, entry => entry.Severity == Log.Severity.Warning && entry.Message.Contains("keyTurnRight1", StringComparison.Ordinal));
     }
+
+    [Theory]
+    [InlineData("Left", "LEFT")]
+    [InlineData("A", "A")]
+    [InlineData("7", "7")]
+    [InlineData("F10", "F10")]
+    [InlineData("Space", "SPACE")]
+    [InlineData("NumPad3", "NUM 3")]
+    [InlineData("LeftControl", "L CTRL")]
+    [InlineData("OpenBracket", "[")]
+    [InlineData("DPadDown", "D DOWN")]
+    [InlineData("RightTrigger", "RT")]
+    [InlineData("Start", "START")]
+    public void A_binding_shows_by_a_short_upper_case_name(string name, string shown) => Assert.Equal(shown, ControlsScreen.Shown(name));
 
     private static MenuRun AtMenu(int seed)
     {
