@@ -91,7 +91,7 @@ public sealed class ControlsScreen : Component, IUpdatable
     private static readonly Dictionary<string, string> ShortNames = new(StringComparer.Ordinal)
     {
         ["LeftShift"] = "L SHIFT", ["RightShift"] = "R SHIFT", ["LeftControl"] = "L CTRL", ["RightControl"] = "R CTRL",
-        ["PageUp"] = "PG UP", ["PageDown"] = "PG DOWN", ["Backspace"] = "BKSP", ["Insert"] = "INS", ["Delete"] = "DEL",
+        ["PageUp"] = "PG UP", ["PageDown"] = "PG DN", ["Backspace"] = "BKSP", ["Insert"] = "INS", ["Delete"] = "DEL",
         ["Comma"] = ",", ["Period"] = ".", ["Semicolon"] = ";", ["Quote"] = "'", ["Slash"] = "/", ["Backslash"] = "\\",
         ["Minus"] = "-", ["Plus"] = "=", ["OpenBracket"] = "[", ["CloseBracket"] = "]", ["Tilde"] = "`",
         ["DPadLeft"] = "D LEFT", ["DPadRight"] = "D RIGHT", ["DPadUp"] = "D UP", ["DPadDown"] = "D DOWN",
