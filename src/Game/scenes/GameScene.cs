@@ -57,7 +57,6 @@ public sealed class GameScene(GameData data, GameTuning tuning, PlatformServices
         var settings = new SettingsBuilder(services);
         var haptics = settings.Build(scene);
         var menus = new MenuBuilder(data, services, settings).Build(scene, level, balls, autoPlayer, layout, skins);
-        options.Build(scene, menus.Flow);
         var gameServices = new GameServicesBuilder(data, services);
         gameServices.Build(scene, menus, level);
         scoring.Build(scene, menus, pool, level);
@@ -72,6 +71,7 @@ public sealed class GameScene(GameData data, GameTuning tuning, PlatformServices
         StopHapticsAtGameOver(scene, haptics);
         layout.changed.Add(() => PlaceArrows(controls, layout));
         BuildSound(scene, level);
+        options.Build(scene, menus.Flow);
         var rateUs = BuildPopUps(scene, menus, level, popUpPause);
         BuildEndOfGameSlot(menus.Flow, rateUs, interstitials);
     }

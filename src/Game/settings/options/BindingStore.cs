@@ -4,7 +4,7 @@ using Gyre.Engine.Input;
 /// <summary>
 /// Keeps the key and pad bindings in the preference store, one stable name per place ("keyTurnLeft1" ...
 /// "padBack"), and writes them whenever they change. A stored name that cannot be bound there is logged and
-/// that place keeps its default; a name stored twice ends up in one place, the other taking a free default.
+/// that place keeps its default; a name stored in two places ends up in one of them, and no place is left empty.
 /// </summary>
 public sealed class BindingStore(IPreferenceStore preferences, InputBindings bindings)
 {

@@ -70,6 +70,8 @@ public sealed class PlayerOptions
         Changed?.Invoke(option);
     }
 
+    public void Toggle(PlayerOption option) => Set(option, !Get(option));
+
     private bool Read(PlayerOption option)
     {
         var fallback = DefaultOf(option);
@@ -82,6 +84,4 @@ public sealed class PlayerOptions
 
         return stored == 1;
     }
-
-    public void Toggle(PlayerOption option) => Set(option, !Get(option));
 }
