@@ -29,10 +29,8 @@ public sealed class GameScene(GameData data, GameTuning tuning, PlatformServices
     /// <summary>The icon font's em over the ball's diameter: a round glyph fills 496 of its 512 units.</summary>
     private const float BallGlyphScale = 512f / 496f;
 
-    private readonly OptionsBuilder options = new(data, services);
-
     /// <summary>The player's comfort switches, for the settings' rows, and the controls screen.</summary>
-    public OptionsBuilder Options => options;
+    private readonly OptionsBuilder options = new(data, services);
 
     public void Build(Scene scene)
     {
