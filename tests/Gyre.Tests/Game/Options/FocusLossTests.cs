@@ -15,7 +15,9 @@ public sealed class FocusLossTests
         using var run = InPlay(seed: 61);
         run.Options().SetPauseOnFocusLoss(pauseOnFocusLoss);
 
+        // As the desktop host tells of a window going to the background.
         run.World.NotifyApplicationFocus(false);
+        run.World.NotifyApplicationPause(true);
         run.World.Advance(0.5f);
 
         Assert.Equal(pauseOnFocusLoss, run.IsShown(MenuFlow.PauseMenu));
