@@ -34,6 +34,12 @@ public sealed class InputSystem
     /// <summary>Confirm, back, pause and left/right presses of keys and pad buttons, for menus.</summary>
     public MenuActions Menu { get; } = new();
 
+    /// <summary>Which keys and pad buttons turn, pause, confirm and go back; the host reads through it.</summary>
+    public InputBindings Bindings { get; } = new();
+
+    /// <summary>The frame's first key or button press by name, for binding.</summary>
+    public KeyPresses Presses { get; } = new();
+
     /// <summary>Switches the on-screen buttons off, as when a physical controller takes over.</summary>
     public void DisableOnScreenControls() => Touch.IsEnabled = false;
 
@@ -45,6 +51,7 @@ public sealed class InputSystem
     {
         Pointer.BeginFrame();
         Menu.BeginFrame();
+        Presses.BeginFrame();
         if (ActiveDevice.Direction != Vector2.Zero)
         {
             return;

@@ -57,6 +57,9 @@ public sealed class Ball : Component, IPoolListener, IDespawnableBall
     public GameEvent? afterCollision;
     public GameEvent ballBallHit = null!;
 
+    /// <summary>1 leaves the skin unpunched on contacts.</summary>
+    public IntReference reducedMotion = new();
+
     private readonly ContactPoint2D[] contactPoints = new ContactPoint2D[1];
     private Tween? punchAnimation;
     private bool punchAnimationFlag;
@@ -174,7 +177,7 @@ public sealed class Ball : Component, IPoolListener, IDespawnableBall
             Redirect(collision.RelativeVelocity, contactPoints[0].Normal);
         }
 
-        if (punchAnimationFlag)
+        if (punchAnimationFlag && reducedMotion.Value != 1)
         {
             punchAnimationFlag = false;
             punchAnimation?.Restart();

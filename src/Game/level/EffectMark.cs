@@ -39,6 +39,9 @@ public sealed class EffectMark : Component, IUpdatable
     /// <summary>The share of the way to white at the brightest of a pulse, 0 to 1.</summary>
     public float pulseLift;
 
+    /// <summary>1 holds the mark at its own colour, without the pulse.</summary>
+    public IntReference reducedMotion = new();
+
     private readonly Action hideMark;
     private BoxCollider2D? boxCollider2D;
     private Color face;
@@ -86,7 +89,7 @@ public sealed class EffectMark : Component, IUpdatable
 
         // Each showing starts at the mark's own colour.
         shownFor += World.Time.DeltaTime;
-        var lift = pulseLift * 0.5f * (1f - MathF.Cos(shownFor * pulsesPerSecond * 2f * MathF.PI));
+        var lift = reducedMotion.Value == 1 ? 0f : pulseLift * 0.5f * (1f - MathF.Cos(shownFor * pulsesPerSecond * 2f * MathF.PI));
         markBody.Color = Color.LerpUnclamped(face, Color.White, lift).WithAlpha(markBody.Alpha);
     }
 

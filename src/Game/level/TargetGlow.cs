@@ -4,7 +4,7 @@ using Gyre.Engine.Rendering;
 /// <summary>
 /// A soft halo round the target wall that breathes, so that the target is told apart by more than the colour the
 /// palette gives it. It takes the body's colour and fades with the body; it runs on unscaled time, so slow motion
-/// does not slow it.
+/// does not slow it. With reduced motion it holds still, halfway between its faintest and its brightest.
 /// </summary>
 public sealed class TargetGlow : Component, IUpdatable
 {
@@ -16,6 +16,8 @@ public sealed class TargetGlow : Component, IUpdatable
 
     /// <summary>Drawn behind the body, wider than it.</summary>
     public Renderer halo = null!;
+
+    public IntReference reducedMotion = new();
 
     private float phase;
 
@@ -29,7 +31,7 @@ public sealed class TargetGlow : Component, IUpdatable
         }
 
         phase = (phase + World.Time.UnscaledDeltaTime / Period) % 1f;
-        var breath = 0.5f - 0.5f * MathF.Cos(phase * 2f * MathF.PI);
+        var breath = reducedMotion.Value == 1 ? 0.5f : 0.5f - 0.5f * MathF.Cos(phase * 2f * MathF.PI);
         var alpha = (MinAlpha + (MaxAlpha - MinAlpha) * breath) * wall.wallBody.Alpha;
         halo.Color = wall.wallBody.Color.WithAlpha(alpha);
     }

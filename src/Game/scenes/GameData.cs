@@ -61,6 +61,9 @@ public sealed class GameData
     // The ad spots and the remotely configured thresholds.
     public AdData Ads { get; } = new();
 
+    // The comfort switches that effects follow.
+    public OptionFlags Options { get; } = new();
+
     // Events of the shell.
     public GameEvent SplashEnded { get; } = new("splashEnded");
     public GameEvent ServicesInitialized { get; } = new("servicesInitialized");

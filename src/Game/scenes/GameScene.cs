@@ -29,6 +29,9 @@ public sealed class GameScene(GameData data, GameTuning tuning, PlatformServices
     /// <summary>The icon font's em over the ball's diameter: a round glyph fills 496 of its 512 units.</summary>
     private const float BallGlyphScale = 512f / 496f;
 
+    /// <summary>The player's comfort switches, for the settings' rows, and the controls screen.</summary>
+    private readonly OptionsBuilder options = new(data, services);
+
     public void Build(Scene scene)
     {
         BuildPalettes(scene);
@@ -67,6 +70,7 @@ public sealed class GameScene(GameData data, GameTuning tuning, PlatformServices
         StopHapticsAtGameOver(scene, haptics);
         layout.changed.Add(() => PlaceArrows(controls, layout));
         BuildSound(scene, level);
+        options.Build(scene, menus.Flow);
         var rateUs = BuildPopUps(scene, menus, level, popUpPause);
         BuildEndOfGameSlot(menus.Flow, rateUs, interstitials);
     }
@@ -133,7 +137,7 @@ public sealed class GameScene(GameData data, GameTuning tuning, PlatformServices
     private void BuildPalettes(Scene scene)
     {
         var palettes = scene.CreateObject("Palettes");
-        Palette(palettes, tuning.Palette, data.UpdateColors, [data.PaletteColor1, data.PaletteColor2, data.PaletteColor3, data.PaletteColor4, data.PaletteColor5]);
+        var colors = Palette(palettes, tuning.Palette, data.UpdateColors, [data.PaletteColor1, data.PaletteColor2, data.PaletteColor3, data.PaletteColor4, data.PaletteColor5]);
         var warning = palettes.AddComponent<WarningColor>();
         warning.hueFrom = tuning.WarningHueFrom;
         warning.hueTo = tuning.WarningHueTo;
@@ -143,7 +147,7 @@ public sealed class GameScene(GameData data, GameTuning tuning, PlatformServices
         warning.updated = data.UpdateSpikeColors;
         Listen(palettes, data.UpdateColors, warning.Derive);
         var background = Palette(palettes, tuning.BackgroundPalette, data.UpdateBackgroundColors, [data.BackgroundColor1, data.BackgroundColor2, data.BackgroundColor3, data.BackgroundColor4, data.BackgroundColor5]);
-        Listen(palettes, data.BgGradientChange, background.ShufflePalette);
+        options.BuildPalettes(palettes, colors, background);
     }
 
     private static ColorSystem Palette(GameObject palettes, PaletteBounds bounds, GameEvent updated, List<ColorVariable> colors)
@@ -402,6 +406,7 @@ public sealed class GameScene(GameData data, GameTuning tuning, PlatformServices
         component.maxBallsSpeedDuringLevel = Follow(data.MaxBallSpeedDuringLevel);
         component.afterCollision = data.AfterCollision;
         component.ballBallHit = data.BallBallHit;
+        component.reducedMotion = Follow(data.Options.ReducedMotion);
 
         Listen(ball, data.LevelStart, component.LaunchTheBall);
         Listen(ball, data.TargetWallHitByPlayer, component.IncreaseBallSpeed, component.IncreaseConsecutiveTargetWallHitCounter, component.ResetConsecutiveNonTargetWallHitCounter);

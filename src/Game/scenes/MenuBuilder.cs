@@ -42,7 +42,6 @@ public sealed class MenuBuilder(GameData data, PlatformServices services, Settin
         flow.visibility.mainCamera = camera;
         flow.imageEffect = BuildImageEffect(camera);
         flow.appFocus = root.AddComponent<FireOnAppFocus>();
-        flow.appFocus.fireOnAppPause.Add(flow.Pause);
 
         var mainMenu = BuildMainMenu(root, flow);
         var screens = BuildInGame(root, flow, layout);

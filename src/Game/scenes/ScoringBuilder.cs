@@ -163,6 +163,7 @@ public sealed class ScoringBuilder(GameData data, GameTuning tuning, PlatformSer
         var floating = label.AddComponent<T>();
         floating.pointText = text;
         floating.fontIcon = icon;
+        floating.reducedMotion = Follow(data.Options.ReducedMotion);
         return floating;
     }
 }

@@ -61,6 +61,7 @@ public sealed class WallBuilder(GameData data, GameTuning tuning, GameObject dep
         var glow = wallObject.AddComponent<TargetGlow>();
         glow.wall = wall;
         glow.halo = halo;
+        glow.reducedMotion = Follow(data.Options.ReducedMotion);
 
         // Under the body, which covers it until it has faded out.
         var outline = Child<ShapeRenderer>(content, "Hidden Outline");
@@ -71,6 +72,7 @@ public sealed class WallBuilder(GameData data, GameTuning tuning, GameObject dep
         outline.SortingOrder = 1;
         outline.Enabled = false;
         wall.hiddenOutline = outline;
+        TargetMarksBuilder.Build(wallObject, content, wall, data.Options.ColorBlindSafe, tuning.WallThickness);
 
         wall.sparkles = Child<ParticleSystem>(content, "Sparkles");
         Sparkle(wall.sparkles);
@@ -141,6 +143,7 @@ public sealed class WallBuilder(GameData data, GameTuning tuning, GameObject dep
         mark.numberOfLastHitWall = data.NumberOfLastHitWall;
         mark.pulsesPerSecond = tuning.MarkPulsesPerSecond;
         mark.pulseLift = tuning.MarkPulseLift;
+        mark.reducedMotion = Follow(data.Options.ReducedMotion);
         Kinematic(mark.GameObject);
         var trigger = mark.GameObject.AddComponent<BoxCollider2D>();
         trigger.IsTrigger = true;

@@ -22,6 +22,9 @@ public abstract class FloatingLabel : Component, IPoolListener
 
     public RichTextLabel pointText = null!;
 
+    /// <summary>1 shows the label without its pop.</summary>
+    public IntReference reducedMotion = new();
+
     /// <summary>The icon as a backslash, "U" and eight hexadecimal digits of its code point.</summary>
     public string fontIcon = "";
 
@@ -29,6 +32,7 @@ public abstract class FloatingLabel : Component, IPoolListener
     private NumberText? pointString;
     private string? pointStringIcon;
     private Sequence animationSeq = null!;
+    private Tween punch = null!;
     private bool canDespawn;
     private SpawnPool? pool;
 
@@ -42,18 +46,24 @@ public abstract class FloatingLabel : Component, IPoolListener
         ResetParams();
         canDespawn = true;
         animationSeq.Restart();
+        if (reducedMotion.Value != 1)
+        {
+            punch.Restart();
+        }
     }
 
     void IPoolListener.OnDespawned(SpawnPool spawnedBy)
     {
     }
 
+    // The pop is a tween of its own, beside the fade's sequence, so that a spawn can leave it out.
     protected override void Awake()
     {
+        punch = Transform.PunchScale(Punch, time, vibrato: 1, elasticity: 1f).SetAutoKill(false);
+        punch.Pause();
         animationSeq = World.Tweens.Sequence()
             .SetAutoKill(false)
             .SetLink(GameObject)
-            .Insert(0f, Transform.PunchScale(Punch, time, vibrato: 1, elasticity: 1f))
             .Insert(time, pointText.FadeTo(0f, FadeDuration).OnComplete(Despawn));
         animationSeq.Pause();
     }

@@ -3,7 +3,8 @@ using Gyre.Engine.Audio;
 /// <summary>
 /// The mixer groups the game's sources play through and the exposed parameters that set them. "MasterVolume" is
 /// the switch for all sound; "Master", "Music" and "SFX" are the music and effects switches, "Master" falling
-/// silent only when both are off.
+/// silent only when both are off. "FocusVolume" silences everything while the window is in the background, apart
+/// from the switches, so that they stay as the player left them.
 /// </summary>
 public static class GameMixer
 {
@@ -11,13 +12,14 @@ public static class GameMixer
     public const string Master = "Master";
     public const string Music = "Music";
     public const string Sfx = "SFX";
+    public const string FocusVolume = "FocusVolume";
 
-    /// <summary>Declares the groups Master (Master, MasterVolume), Music (Music, Master, MasterVolume) and SFX (SFX,
-    /// Master, MasterVolume), every parameter at 0 dB.</summary>
+    /// <summary>Declares the groups Master (Master, MasterVolume, FocusVolume), Music (Music, then Master's chain) and
+    /// SFX (SFX, then Master's chain), every parameter at 0 dB.</summary>
     public static void Declare(AudioMixer mixer)
     {
-        mixer.AddGroup(Master, Master, MasterVolume);
-        mixer.AddGroup(Music, Music, Master, MasterVolume);
-        mixer.AddGroup(Sfx, Sfx, Master, MasterVolume);
+        mixer.AddGroup(Master, Master, MasterVolume, FocusVolume);
+        mixer.AddGroup(Music, Music, Master, MasterVolume, FocusVolume);
+        mixer.AddGroup(Sfx, Sfx, Master, MasterVolume, FocusVolume);
     }
 }

@@ -1,0 +1,7 @@
+namespace Gyre.Engine.Input;
+
+public enum BindingDevice
+{
+    Keyboard,
+    Gamepad,
+}

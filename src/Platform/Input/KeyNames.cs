@@ -1,0 +1,61 @@
+using Gyre.Engine.Input;
+
+namespace Gyre.Platform.Input;
+
+/// <summary>
+/// The stable names of the bindable keys and of the reserved ones (<see cref="BindableNames"/>), and the host's
+/// virtual-key codes they stand for, the codes <see cref="KeyLatch"/> keeps.
+/// </summary>
+public static class KeyNames
+{
+    private static readonly (string Name, int Code)[] Table = BuildTable();
+
+    // Both Alt keys are "Alt"; the name stands for the left one.
+    private static readonly Dictionary<string, int> ByName = Table.DistinctBy(entry => entry.Name).ToDictionary(entry => entry.Name, entry => entry.Code);
+
+    private static readonly string?[] ByCode = BuildByCode();
+
+    /// <summary>The code of a named key; false for a name that is not a key's.</summary>
+    public static bool TryGetCode(string name, out int code) => ByName.TryGetValue(name, out code);
+
+    /// <summary>The stable name of a key, bindable or reserved; null for a key without one.</summary>
+    public static string? NameOf(int code) => (uint)code < KeyLatch.KeyCount ? ByCode[code] : null;
+
+    private static (string, int)[] BuildTable()
+    {
+        var table = new List<(string, int)>
+        {
+            ("Backspace", 8), ("Tab", 9), ("Enter", 13), (BindableNames.Escape, 27), ("Space", 32),
+            ("PageUp", 33), ("PageDown", 34), ("End", 35), ("Home", 36),
+            ("Left", 37), ("Up", 38), ("Right", 39), ("Down", 40), ("Insert", 45), ("Delete", 46),
+            ("F11", 122), ("F12", 123),
+            ("LeftShift", 160), ("RightShift", 161), ("LeftControl", 162), ("RightControl", 163), ("Alt", 164), ("Alt", 165),
+            ("Semicolon", 186), ("Plus", 187), ("Comma", 188), ("Minus", 189), ("Period", 190), ("Slash", 191), ("Tilde", 192),
+            ("OpenBracket", 219), ("Backslash", 220), ("CloseBracket", 221), ("Quote", 222),
+        };
+        for (var i = 0; i < 26; i++)
+        {
+            table.Add((((char)('A' + i)).ToString(), 65 + i));
+        }
+
+        for (var i = 0; i < 10; i++)
+        {
+            table.Add((i.ToString(System.Globalization.CultureInfo.InvariantCulture), 48 + i));
+            table.Add(($"NumPad{i}", 96 + i));
+            table.Add(($"F{i + 1}", 112 + i));
+        }
+
+        return [.. table];
+    }
+
+    private static string?[] BuildByCode()
+    {
+        var names = new string?[KeyLatch.KeyCount];
+        foreach (var (name, code) in Table)
+        {
+            names[code] = name;
+        }
+
+        return names;
+    }
+}
