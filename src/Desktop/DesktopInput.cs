@@ -12,7 +12,7 @@ namespace Gyre.Desktop;
 /// world's input model: arrows and A/D steer the keyboard device; the left stick and d-pad the gamepad; the mouse
 /// button or a finger held on the left or right half of the picture presses that on-screen button, and a new
 /// press there switches the on-screen buttons back on. Menu presses are the keys' latched presses (Enter, Space,
-/// Escape, Backspace, P, arrows, A/D) and the pad's buttons that went down since the last frame (A, B, Start,
+/// Escape, Backspace, P, arrows, A/D, W/S, F10 for the developer's tools) and the pad's buttons that went down since the last frame (A, B, Start,
 /// Back, shoulders, d-pad and stick). An inactive window gives no input: whatever was held is let go.
 /// </summary>
 /// <param name="keys">The key events since the last frame; the caller ends the frame on it.</param>
@@ -27,6 +27,7 @@ public sealed class DesktopInput(KeyLatch keys, Func<Point, Vector2?> windowToPi
     private bool mouseWasDown;
     private int previousStickSide;
     private bool wasStickDown;
+    private bool wasStickUp;
 
     public void Update(InputSystem input, bool windowIsActive)
     {
@@ -156,6 +157,18 @@ public sealed class DesktopInput(KeyLatch keys, Func<Point, Vector2?> windowToPi
         }
 
         wasStickDown = stickDown;
+        var stickUp = pad.IsConnected && pad.ThumbSticks.Left.Y >= StickStep;
+        if (Went(Keys.Up) || Went(Keys.W) || Went(pad, Buttons.DPadUp) || (stickUp && !wasStickUp))
+        {
+            actions |= MenuAction.Up;
+        }
+
+        wasStickUp = stickUp;
+        if (Went(Keys.F10))
+        {
+            actions |= MenuAction.Developer;
+        }
+
         return actions;
     }
 

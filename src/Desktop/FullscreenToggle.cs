@@ -73,7 +73,20 @@ public sealed class FullscreenToggle(GraphicsDeviceManager graphics, GameWindow 
         IsFullscreen = true;
     }
 
-    private void Leave()
+    /// <summary>Gives the window this size: at once when windowed, on the way back from fullscreen otherwise.</summary>
+    public void Resize(int width, int height)
+    {
+        if (IsFullscreen)
+        {
+            windowed = windowed with { Width = width, Height = height };
+        }
+        else
+        {
+            Apply(Bounds with { Width = width, Height = height });
+        }
+    }
+
+    public void Leave()
     {
         window.IsBorderless = false;
         Apply(windowed);
