@@ -52,6 +52,7 @@ public sealed class GameScene(GameData data, GameTuning tuning, PlatformServices
         var settings = new SettingsBuilder(services);
         var haptics = settings.Build(scene);
         var menus = new MenuBuilder(data, services, settings).Build(scene, level, balls, autoPlayer, layout, skins);
+        new SettingsMenuBuilder(services, settings).Build(scene, menus);
         var gameServices = new GameServicesBuilder(data, services);
         gameServices.Build(scene, menus, level);
         scoring.Build(scene, menus, pool, level);

@@ -30,5 +30,9 @@ public sealed class TargetFPSSetter : Singleton<TargetFPSSetter>
         preferences.SetInt(TargetFpsKey, targetFPS);
     }
 
-    protected override void Awake() => SetTargetFps(preferences.GetInt(TargetFpsKey, HighFps));
+    protected override void Awake()
+    {
+        RegisterOnFirstUse();
+        SetTargetFps(preferences.GetInt(TargetFpsKey, HighFps));
+    }
 }

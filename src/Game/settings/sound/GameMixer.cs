@@ -12,12 +12,17 @@ public static class GameMixer
     public const string Music = "Music";
     public const string Sfx = "SFX";
 
-    /// <summary>Declares the groups Master (Master, MasterVolume), Music (Music, Master, MasterVolume) and SFX (SFX,
-    /// Master, MasterVolume), every parameter at 0 dB.</summary>
+    /// <summary>The music's and the effects' volumes, beside their switches: a switch mutes, a volume sets the
+    /// level of what is on.</summary>
+    public const string MusicLevel = "MusicLevel";
+    public const string SfxLevel = "SFXLevel";
+
+    /// <summary>Declares the groups Master (Master, MasterVolume), Music (MusicLevel, Music, Master, MasterVolume) and
+    /// SFX (SFXLevel, SFX, Master, MasterVolume), every parameter at 0 dB.</summary>
     public static void Declare(AudioMixer mixer)
     {
         mixer.AddGroup(Master, Master, MasterVolume);
-        mixer.AddGroup(Music, Music, Master, MasterVolume);
-        mixer.AddGroup(Sfx, Sfx, Master, MasterVolume);
+        mixer.AddGroup(Music, MusicLevel, Music, Master, MasterVolume);
+        mixer.AddGroup(Sfx, SfxLevel, Sfx, Master, MasterVolume);
     }
 }
