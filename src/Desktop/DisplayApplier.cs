@@ -109,10 +109,10 @@ public sealed class DisplayApplier(Game game, GraphicsDeviceManager graphics, Fu
         }
 
         var refresh = SdlDisplays.RefreshRate(game.Window.Handle);
-        var pacing = FramePacing.For(frameRate, vSync, refresh);
+        var pacing = FramePacing.For(frameRate, refresh);
         game.IsFixedTimeStep = pacing.FixedTimeStep;
         game.TargetElapsedTime = pacing.FrameTime;
-        var paced = pacing.FixedTimeStep ? $"a frame every {pacing.FrameTime.TotalMilliseconds:0.0} ms" : $"vertical sync at {(refresh > 0 ? refresh : FramePacing.DefaultRate)} Hz";
+        var paced = pacing.FixedTimeStep ? $"a frame every {pacing.FrameTime.TotalMilliseconds:0.0} ms" : $"paced by the screen's {(refresh > 0 ? refresh : FramePacing.DefaultRate)} Hz";
         log($"target {frameRate} fps, vsync {(vSync ? "on" : "off")}: {paced}");
     }
 

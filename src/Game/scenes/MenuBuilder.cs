@@ -116,7 +116,7 @@ public sealed class MenuBuilder(GameData data, PlatformServices services, Settin
         BuildShopButton(content, flow);
         var switchesAt = inset + MenuStyle.RoundButtonSize * 0.5f + MenuStyle.StackGap + SettingsBuilder.RowSize.X * 0.5f;
         settings.BuildSwitches(content, TopLeft, new Vector2(switchesAt, -inset), focusable: false);
-        KeyHint(content, "LEFT / RIGHT  CHOOSE  ·  ENTER  PLAY\nDOWN  SHOP  ·  ESC  QUIT", 130f);
+        KeyHint(content, "LEFT / RIGHT  CHOOSE  ·  ENTER  PLAY\nUP  SETTINGS  ·  DOWN  SHOP  ·  ESC  QUIT", 130f);
         if (services.StorageProblem is not null)
         {
             BuildStorageWarning(content);

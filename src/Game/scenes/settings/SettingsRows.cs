@@ -11,7 +11,8 @@ using static UiFactory;
 public sealed class SettingsRows(SettingsMenu menu, GameObject list)
 {
     public static readonly Vector2 RowSize = new(920f, 88f);
-    public const float TrackWidth = 300f;
+    public const float TrackWidth = 240f;
+    private const float SliderValueWidth = 130f;
 
     /// <summary>On or off.</summary>
     public ToggleRow Toggle(string label, Func<bool> getter, Action<bool> setter)
@@ -41,8 +42,8 @@ public sealed class SettingsRows(SettingsMenu menu, GameObject list)
         row.getter = getter;
         row.setter = setter;
         var node = row.GameObject;
-        row.value.Rect.Size = new Vector2(150f, RowSize.Y);
-        var trackAt = new Vector2(RowSize.X * 0.5f - 150f - 24f - TrackWidth * 0.5f, 0f);
+        row.value.Rect.Size = new Vector2(SliderValueWidth, RowSize.Y);
+        var trackAt = new Vector2(RowSize.X * 0.5f - 36f - SliderValueWidth - 24f - TrackWidth * 0.5f, 0f);
         row.track = Image(node, "Track", Center, trackAt, new Vector2(TrackWidth, 14f), MenuStyle.Navy, Shape.RoundedRectangle, MenuStyle.ContentOrder).Rect;
         row.fill = Image(node, "Fill", Center, trackAt, new Vector2(TrackWidth, 14f), MenuStyle.Gold, Shape.RoundedRectangle, MenuStyle.GlyphOrder);
         row.fill.FillMethod = UiFillMethod.Horizontal;

@@ -19,7 +19,7 @@ public sealed class SettingsMenu : Component, IUpdatable
     public List<string> openedFrom = [];
 
     /// <summary>How many rows show at once, and the canvas units from one row to the next.</summary>
-    public int visibleRows = 12;
+    public int visibleRows = 13;
     public float rowPitch = 100f;
 
     /// <summary>Shown while rows lie above or below the ones in sight.</summary>
