@@ -288,7 +288,7 @@ public sealed class World : IDisposable
         finally
         {
             Time.InFixedStep = false;
-            Input.Menu.EndFixedSteps();
+            Input.Menu.EndFixedSteps(timeStopped: Time.TimeScale == 0f);
         }
 
         if (fixedAccumulator < 0f)

@@ -3,7 +3,8 @@ namespace Gyre.Engine.Input;
 /// <summary>
 /// The menu actions pressed in a frame. The host reports presses as it sees them; the frame that follows holds
 /// them, and only that frame, whether or not the host reports again. For fixed steps, of which a frame may run none
-/// or several, a press is held until a fixed step runs and then by that step alone.
+/// or several, a press is held until a fixed step runs and then by that step alone; a press made while time stands still
+/// (a time scale of 0, when no fixed step runs) reaches none, rather than one long after.
 /// </summary>
 public sealed class MenuActions
 {
@@ -37,5 +38,12 @@ public sealed class MenuActions
         awaitingFixedStep = MenuAction.None;
     }
 
-    internal void EndFixedSteps() => pressedInFixedStep = MenuAction.None;
+    internal void EndFixedSteps(bool timeStopped)
+    {
+        pressedInFixedStep = MenuAction.None;
+        if (timeStopped)
+        {
+            awaitingFixedStep = MenuAction.None;
+        }
+    }
 }
