@@ -12,7 +12,7 @@ namespace Gyre.Desktop;
 /// world's input model, through the world's bindings: the keys bound to the turns steer the keyboard device; the
 /// left stick and the buttons bound to the turns steer the gamepad; the mouse button or a finger held on the left
 /// or right half of the picture presses that on-screen button, and a new press there switches the on-screen buttons
-/// back on. Menu presses are the keys' latched presses (Enter, Escape, and Space, Backspace, P, arrows and S where
+/// back on. Menu presses are the keys' latched presses (Enter, Escape, F10 for the developer's tools, and Space, Backspace, P, arrows, W and S where
 /// no turn has them; the turn keys step left and right) and the pad's buttons that went down since the last frame
 /// (the bound ones, and shoulders, d-pad and the Back button where unbound, and the stick). The frame's first key or
 /// button press is reported by name for binding. An inactive window gives no input: whatever was held is let go.
@@ -29,6 +29,7 @@ public sealed class DesktopInput(KeyLatch keys, Func<Point, Vector2?> windowToPi
     private bool mouseWasDown;
     private int previousStickSide;
     private bool wasStickDown;
+    private bool wasStickUp;
 
     public void Update(InputSystem input, bool windowIsActive)
     {
@@ -170,6 +171,18 @@ public sealed class DesktopInput(KeyLatch keys, Func<Point, Vector2?> windowToPi
         }
 
         wasStickDown = stickDown;
+        var stickUp = pad.IsConnected && pad.ThumbSticks.Left.Y >= StickStep;
+        if (WentFree(bindings, Keys.Up, "Up") || WentFree(bindings, Keys.W, "W") || WentFree(pad, bindings, Buttons.DPadUp, "DPadUp") || (stickUp && !wasStickUp))
+        {
+            actions |= MenuAction.Up;
+        }
+
+        wasStickUp = stickUp;
+        if (Went(Keys.F10))
+        {
+            actions |= MenuAction.Developer;
+        }
+
         return actions;
     }
 

@@ -73,7 +73,27 @@ public sealed class FullscreenToggle(GraphicsDeviceManager graphics, GameWindow 
         IsFullscreen = true;
     }
 
-    private void Leave()
+    /// <summary>Gives the window this size, moved where needed to stay on its screen: at once when windowed, on
+    /// the way back from fullscreen otherwise.</summary>
+    public void Resize(int width, int height)
+    {
+        var from = IsFullscreen ? windowed : Bounds;
+        var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+        var screen = SdlDisplays.Holding(window.Handle, new PixelRect(0, 0, display.Width, display.Height));
+        var x = Math.Clamp(from.X, screen.X, Math.Max(screen.X, screen.Right - width));
+        var y = Math.Clamp(from.Y, screen.Y, Math.Max(screen.Y, screen.Bottom - height));
+        var resized = new PixelRect(x, y, width, height);
+        if (IsFullscreen)
+        {
+            windowed = resized;
+        }
+        else
+        {
+            Apply(resized);
+        }
+    }
+
+    public void Leave()
     {
         window.IsBorderless = false;
         Apply(windowed);

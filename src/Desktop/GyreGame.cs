@@ -22,6 +22,7 @@ public sealed class GyreGame : Game
     private readonly PlatformServices services;
     private readonly HostStartup startup;
     private readonly FullscreenToggle fullscreen;
+    private readonly DisplayApplier displayApplier;
     private readonly AudioOutput audio;
     private readonly DesktopInput input;
     private readonly KeyLatch keys;
@@ -32,6 +33,7 @@ public sealed class GyreGame : Game
     private readonly QuitSignals signals;
     private readonly string screenshotFolder;
     private int framesDrawn;
+    private long startedAt;
     private bool screenshotAsked;
 
     /// <summary>The fullscreen state the next launch opens in: the player's last switch, not --fullscreen, which
@@ -77,6 +79,7 @@ public sealed class GyreGame : Game
         Window.KeyDown += (_, key) => keys.KeyDown((int)key.Key);
         Window.KeyUp += (_, key) => keys.KeyUp((int)key.Key);
         fullscreen = new FullscreenToggle(graphics, Window, keys);
+        displayApplier = new DisplayApplier(this, graphics, fullscreen, world.Display, message => log.WriteLine($"gyre: {message}"));
         IsFixedTimeStep = false;
         IsMouseVisible = true;
         Window.Title = "Gyre";
@@ -118,6 +121,8 @@ public sealed class GyreGame : Game
         }
 
         log.WriteLine($"gyre: {fullscreen.Placement}");
+        displayApplier.Start(multiSamples);
+        startedAt = System.Diagnostics.Stopwatch.GetTimestamp();
     }
 
     protected override void LoadContent()
@@ -150,7 +155,9 @@ public sealed class GyreGame : Game
             return;
         }
 
-        if (IsActive && fullscreen.Update())
+        var switched = IsActive && fullscreen.Update();
+        switched |= displayApplier.Update(Renderer.Picture);
+        if (switched)
         {
             rememberFullscreen = fullscreen.IsFullscreen;
             log.WriteLine($"gyre: {fullscreen.Placement}");
@@ -233,6 +240,8 @@ public sealed class GyreGame : Game
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
         base.OnExiting(sender, args);
+        var seconds = System.Diagnostics.Stopwatch.GetElapsedTime(startedAt).TotalSeconds;
+        log.WriteLine($"gyre: {framesDrawn} frames drawn in {seconds:0.0} s, {framesDrawn / Math.Max(seconds, 0.001):0.0} a second");
         GameShutdown.Quit(world, services);
         rumble.StopAll();
         audio.StopAll();

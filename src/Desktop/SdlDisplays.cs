@@ -41,6 +41,13 @@ internal static partial class SdlDisplays
             : fallback;
     }
 
+    /// <summary>The refresh rate of the screen that holds the window in hertz, or 0 when the library cannot tell.</summary>
+    public static int RefreshRate(IntPtr window)
+    {
+        var index = Math.Max(GetWindowDisplayIndex(window), 0);
+        return GetCurrentDisplayMode(index, out var mode) == 0 ? Math.Max(mode.RefreshRate, 0) : 0;
+    }
+
     /// <summary>The video driver the window library runs on ("x11", "wayland", "offscreen"...), or null when it
     /// has none.</summary>
     public static string? VideoDriver() => Marshal.PtrToStringUTF8(GetCurrentVideoDriver());
@@ -67,6 +74,19 @@ internal static partial class SdlDisplays
 
     [LibraryImport(Library, EntryPoint = "SDL_GetWindowDisplayIndex")]
     private static partial int GetWindowDisplayIndex(IntPtr window);
+
+    [LibraryImport(Library, EntryPoint = "SDL_GetCurrentDisplayMode")]
+    private static partial int GetCurrentDisplayMode(int displayIndex, out SdlDisplayMode mode);
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct SdlDisplayMode
+    {
+        public uint Format;
+        public int Width;
+        public int Height;
+        public int RefreshRate;
+        public IntPtr DriverData;
+    }
 
     [StructLayout(LayoutKind.Sequential)]
     private struct SdlRect

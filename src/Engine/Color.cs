@@ -6,6 +6,8 @@ public readonly record struct Color(float R, float G, float B, float A)
     public static readonly Color White = new(1f, 1f, 1f, 1f);
     public static readonly Color Black = new(0f, 0f, 0f, 1f);
     public static readonly Color Clear = new(0f, 0f, 0f, 0f);
+    public static readonly Color Green = new(0f, 1f, 0f, 1f);
+    public static readonly Color Yellow = new(1f, 0.92f, 0.016f, 1f);
 
     public Color WithAlpha(float alpha) => this with { A = alpha };
 

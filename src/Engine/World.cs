@@ -1,3 +1,4 @@
+using Gyre.Engine.Display;
 using Gyre.Engine.Audio;
 using Gyre.Engine.Input;
 using Gyre.Engine.Physics;
@@ -74,6 +75,9 @@ public sealed class World : IDisposable
     public InputSystem Input { get; } = new();
 
     public UiToolkit Ui { get; } = new();
+
+    /// <summary>How the host shows this world: frame rate, sync, window and anti-aliasing.</summary>
+    public DisplaySettings Display { get; } = new();
 
     /// <summary>The mixer and the sounds asked for in the current frame.</summary>
     public AudioSystem Audio { get; } = new();
@@ -267,6 +271,7 @@ public sealed class World : IDisposable
             while (fixedAccumulator >= step * 0.999f)
             {
                 fixedAccumulator -= step;
+                Input.Menu.BeginFixedStep();
                 fixedUpdates.Compact();
                 var count = fixedUpdates.Count;
                 for (var i = 0; i < count; i++)
@@ -283,6 +288,7 @@ public sealed class World : IDisposable
         finally
         {
             Time.InFixedStep = false;
+            Input.Menu.EndFixedSteps(timeStopped: Time.TimeScale == 0f);
         }
 
         if (fixedAccumulator < 0f)

@@ -17,7 +17,7 @@ public sealed class PictureTarget : IDisposable
 {
     private readonly GraphicsDevice device;
     private readonly SpriteBatch blit;
-    private readonly int multiSamples;
+    private int multiSamples;
     private RenderTarget2D target;
 
     /// <param name="multiSamples">Samples per pixel to ask the device for; 0 for none.</param>
@@ -26,6 +26,20 @@ public sealed class PictureTarget : IDisposable
         this.device = device;
         this.multiSamples = multiSamples;
         blit = new SpriteBatch(device);
+        var layout = Layout;
+        target = Create(layout.PictureWidth, layout.PictureHeight);
+    }
+
+    /// <summary>Asks for another number of samples per pixel; the picture is made anew at the next frame.</summary>
+    public void AskForSamples(int samples)
+    {
+        if (samples == multiSamples)
+        {
+            return;
+        }
+
+        multiSamples = samples;
+        target.Dispose();
         var layout = Layout;
         target = Create(layout.PictureWidth, layout.PictureHeight);
     }

@@ -13,4 +13,10 @@ public enum MenuAction
 
     /// <summary>Down the screen: a choice placed below the screen's main one.</summary>
     Down = 32,
+
+    /// <summary>Up the screen: the row above in a list of rows.</summary>
+    Up = 64,
+
+    /// <summary>Opens or closes the developer's tools.</summary>
+    Developer = 128,
 }

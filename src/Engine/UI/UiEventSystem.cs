@@ -7,11 +7,11 @@ namespace Gyre.Engine.UI;
 /// release on the same button clicks it (the topmost by its target's drawing order when buttons overlap). A
 /// pressed menu action clicks the first button that has it as a shortcut; otherwise Left and Right move the
 /// focus through the focusable buttons (wrapping round), Confirm clicks the focused button, and Back is the
-/// toolkit's back action. Left and Right do nothing while the current menu is still fading in. One per world is enough; the scene that has buttons makes it.
+/// toolkit's back action unless the toolkit's back handling is switched off. Left and Right do nothing while the current menu is still fading in. One per world is enough; the scene that has buttons makes it.
 /// </summary>
 public sealed class UiEventSystem : Component, IUpdatable
 {
-    private static readonly MenuAction[] Actions = [MenuAction.Confirm, MenuAction.Back, MenuAction.Pause, MenuAction.Left, MenuAction.Right, MenuAction.Down];
+    private static readonly MenuAction[] Actions = [MenuAction.Confirm, MenuAction.Back, MenuAction.Pause, MenuAction.Left, MenuAction.Right, MenuAction.Down, MenuAction.Up, MenuAction.Developer];
 
     private UiButton? held;
 
@@ -117,7 +117,12 @@ public sealed class UiEventSystem : Component, IUpdatable
 
                 break;
             case MenuAction.Back:
-                World.Ui.Back();
+                // A modal element always answers the back action: it alone takes input while shown.
+                if (World.Ui.IsBackButtonEnabled || World.Ui.TopModal is not null)
+                {
+                    World.Ui.Back();
+                }
+
                 break;
         }
     }

@@ -21,6 +21,10 @@ public sealed class UiToolkit
 
     public bool IsGamePaused { get; set; }
 
+    /// <summary>Whether the back action of the keys and pads goes to <see cref="Back"/>; off while a handler of
+    /// the game's own takes it. A modal element answers it either way.</summary>
+    public bool IsBackButtonEnabled { get; set; } = true;
+
     /// <summary>Live graphics in drawing order, first drawn first.</summary>
     public int GraphicCount => graphics.Count;
 

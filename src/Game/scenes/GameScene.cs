@@ -56,6 +56,7 @@ public sealed class GameScene(GameData data, GameTuning tuning, PlatformServices
         var haptics = settings.Build(scene);
         var menus = new MenuBuilder(data, services, settings).Build(scene, level, balls, autoPlayer, layout, skins);
         new LayoutBuilder(services).Build(scene, menus);
+        new SettingsMenuBuilder(services, settings, options).Build(scene, menus);
         var gameServices = new GameServicesBuilder(data, services);
         gameServices.Build(scene, menus, level);
         scoring.Build(scene, menus, pool, level);

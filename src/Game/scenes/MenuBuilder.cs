@@ -45,14 +45,14 @@ public sealed class MenuBuilder(GameData data, PlatformServices services, Settin
 
         var mainMenu = BuildMainMenu(root, flow);
         var screens = BuildInGame(root, flow, layout);
-        BuildPauseMenu(root, flow, layout);
+        var pauseMenu = BuildPauseMenu(root, flow, layout);
         var gameOver = BuildGameOver(root, flow);
         new LinksBuilder(services).Build(BuildQuitPrompt(root, flow));
         new ShopBuilder(data, services).Build(root, flow, skins);
         new DailyGiftBuilder(data, services).Build(scene, root, mainMenu);
         Listen(root, data.SplashEnded, flow.ShowMainMenu);
         Listen(root, data.GameOver, flow.HandleGameOver);
-        return screens with { GameOver = gameOver, MainMenu = mainMenu };
+        return screens with { GameOver = gameOver, MainMenu = mainMenu, PauseMenu = pauseMenu };
     }
 
     private static Camera FindCamera(Scene scene)
@@ -115,7 +115,7 @@ public sealed class MenuBuilder(GameData data, PlatformServices services, Settin
         BuildShopButton(content, flow);
         var switchesAt = inset + MenuStyle.RoundButtonSize * 0.5f + MenuStyle.StackGap + SettingsBuilder.RowSize.X * 0.5f;
         settings.BuildSwitches(content, TopLeft, new Vector2(switchesAt, -inset), focusable: false);
-        KeyHint(content, "LEFT / RIGHT  CHOOSE  ·  ENTER  PLAY\nDOWN  SHOP  ·  ESC  QUIT", 130f);
+        KeyHint(content, "LEFT / RIGHT  CHOOSE  ·  ENTER  PLAY\nUP  SETTINGS  ·  DOWN  SHOP  ·  ESC  QUIT", 130f);
         if (services.StorageProblem is not null)
         {
             BuildStorageWarning(content);
@@ -231,7 +231,7 @@ public sealed class MenuBuilder(GameData data, PlatformServices services, Settin
         return new MenuScreens(flow, score, best, coins, cue, runningMods, layout);
     }
 
-    private void BuildPauseMenu(GameObject root, MenuFlow flow, ScreenLayout layout)
+    private GameObject BuildPauseMenu(GameObject root, MenuFlow flow, ScreenLayout layout)
     {
         var menu = Element(root, MenuFlow.PauseMenu);
         menu.BackAction = flow.Resume;
@@ -253,6 +253,7 @@ public sealed class MenuBuilder(GameData data, PlatformServices services, Settin
         layout.Place(heading, LayoutPlace.At(Right, Center, new Vector2(column, 330f)));
         layout.Place(choices, LayoutPlace.At(Right, Center, new Vector2(column, 60f)));
         layout.Place(hint.Rect, LayoutPlace.At(BottomRight, Bottom, new Vector2(column, 110f)));
+        return content;
     }
 
     /// <summary>The score, then replay (or, in its place, continue after a video) and the way to the menu.</summary>

@@ -10,4 +10,7 @@ public sealed record MenuScreens(MenuFlow Flow, UiText Score, UiText Best, UiTex
 
     /// <summary>The main menu's content, for the ways to screens built elsewhere.</summary>
     public GameObject MainMenu { get; init; } = null!;
+
+    /// <summary>The pause menu's content.</summary>
+    public GameObject PauseMenu { get; init; } = null!;
 }

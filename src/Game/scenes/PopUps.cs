@@ -20,14 +20,15 @@ public static class PopUps
         return element;
     }
 
-    /// <summary>Raises everything the built pop-up draws above the menus.</summary>
-    public static void Lift(UiElement popUp)
+    /// <summary>Raises everything the built pop-up draws above the menus, and by as many more lifts as
+    /// <paramref name="levels"/> asks beyond one above other pop-ups.</summary>
+    public static void Lift(UiElement popUp, int levels = 1)
     {
         var graphics = new List<UiGraphic>();
         popUp.GameObject.GetComponentsInChildren(graphics, includeInactive: true);
         foreach (var graphic in graphics)
         {
-            graphic.SortingOrder += OrderLift;
+            graphic.SortingOrder += OrderLift * levels;
         }
     }
 }

@@ -11,7 +11,7 @@ namespace Gyre.Platform.Display;
 /// </summary>
 public static class PictureSamples
 {
-    public const string Key = "multiSamples";
+    public const string Key = QualitySettingsManager.MultiSamplesKey;
     public const int Default = 4;
 
     /// <summary>The counts offered, as a message names them.</summary>

@@ -46,6 +46,10 @@ public abstract class Singleton<T> : Component
 
     protected override void OnDestroy() => i = null;
 
+    /// <summary>For a T whose creation step replaces the one here: <see cref="I"/> finds it on first use, in this
+    /// object's world, and it is not kept across scene loads.</summary>
+    protected void RegisterOnFirstUse() => SearchIn(World);
+
     private static void SearchIn(World world)
     {
         if (searchedWorld == world)

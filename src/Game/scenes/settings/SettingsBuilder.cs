@@ -27,6 +27,9 @@ public sealed class SettingsBuilder(PlatformServices services)
     public static readonly Vector2 RowSize = new(4f * SwitchSize + 3f * SwitchGap, SwitchSize);
 
     private UiSoundToggles toggles = null!;
+
+    /// <summary>The music and effects switches the menus' toggles keep; made by <see cref="Build"/>.</summary>
+    public UiSoundToggles Toggles => toggles;
     private HapticManager haptics = null!;
     private UISoundEnabler clickSound = null!;
 

@@ -14,12 +14,17 @@ public static class GameMixer
     public const string Sfx = "SFX";
     public const string FocusVolume = "FocusVolume";
 
-    /// <summary>Declares the groups Master (Master, MasterVolume, FocusVolume), Music (Music, then Master's chain) and
-    /// SFX (SFX, then Master's chain), every parameter at 0 dB.</summary>
+    /// <summary>The music's and the effects' volumes, beside their switches: a switch mutes, a volume sets the
+    /// level of what is on.</summary>
+    public const string MusicLevel = "MusicLevel";
+    public const string SfxLevel = "SFXLevel";
+
+    /// <summary>Declares the groups Master (Master, MasterVolume, FocusVolume), Music (MusicLevel, Music, then
+    /// Master's chain) and SFX (SFXLevel, SFX, then Master's chain), every parameter at 0 dB.</summary>
     public static void Declare(AudioMixer mixer)
     {
         mixer.AddGroup(Master, Master, MasterVolume, FocusVolume);
-        mixer.AddGroup(Music, Music, Master, MasterVolume, FocusVolume);
-        mixer.AddGroup(Sfx, Sfx, Master, MasterVolume, FocusVolume);
+        mixer.AddGroup(Music, MusicLevel, Music, Master, MasterVolume, FocusVolume);
+        mixer.AddGroup(Sfx, SfxLevel, Sfx, Master, MasterVolume, FocusVolume);
     }
 }
