@@ -67,6 +67,12 @@ public sealed class SettingsMenuTests
 
         Assert.Equal(menu.RowCount - 1, Index(menu, menu.FocusedRow));
 
+        // Back to the top, so that the list scrolls the slider into view again.
+        for (var i = 0; i < menu.RowCount; i++)
+        {
+            run.Press(MenuAction.Up);
+        }
+
         var slider = (SliderRow)Row(menu, "MUSIC VOLUME");
         var track = slider.track.CanvasRect;
         Drag(run, track, from: 0.9f, to: 0.26f);
