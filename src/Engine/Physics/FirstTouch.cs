@@ -45,9 +45,14 @@ internal static class FirstTouch
         var reach = MathF.Max(Settings.LinearSlop, radius + other.Radius - Depth);
         var pieces = Math.Min(MaxPieces, 1 + (int)(MathF.Abs(otherEnd.Rotation - otherStart.Rotation) / PieceTurn));
         var from = otherStart.ToLocal(centreStart);
-        var gap = Distance(other, from, out var away) - reach;
         share = 0f;
         rest = from;
+        if (OutOfReach(centreStart, centreEnd, other, otherStart, otherEnd, from, reach))
+        {
+            return false;
+        }
+
+        var gap = Distance(other, from, out var away) - reach;
         for (var piece = 1; piece <= pieces; piece++)
         {
             var end = (float)piece / pieces;
@@ -83,6 +88,48 @@ internal static class FirstTouch
         }
 
         return false;
+    }
+
+    /// <summary>
+    /// Whether the circle stays too far from the shape for the whole step to touch it, judged cheaply: the gap at the
+    /// start, taken no larger than it is, exceeds the length the path can have in the other body's space. Distance
+    /// changes no faster than the point moves, so the gap never closes; Newton's first step along each piece then
+    /// overshoots it, and the search below would find nothing either.
+    /// </summary>
+    private static bool OutOfReach(
+        Vector2 centreStart,
+        Vector2 centreEnd,
+        Shape other,
+        in BodyPlace otherStart,
+        in BodyPlace otherEnd,
+        Vector2 from,
+        float reach)
+    {
+        var drift = (centreEnd - centreStart - (otherEnd.Position - otherStart.Position)).Length();
+        var turn = MathF.Abs(otherEnd.Rotation - otherStart.Rotation);
+        var path = drift + turn * (from.Length() + drift);
+        return LeastDistance(other, from) - reach > path + Tolerance + Settings.LinearSlop;
+    }
+
+    /// <summary>A distance from the point to the shape's core no larger than <see cref="Distance"/>: for a polygon, the
+    /// farthest the point lies outside the lines of its edges.</summary>
+    private static float LeastDistance(Shape shape, Vector2 point)
+    {
+        if (shape is CircleShape circle)
+        {
+            return Vector2.Distance(point, circle.Position.ToNumerics());
+        }
+
+        var polygon = (PolygonShape)shape;
+        var vertices = polygon.Vertices;
+        var normals = polygon.Normals;
+        var least = float.MinValue;
+        for (var i = 0; i < vertices.Count; i++)
+        {
+            least = MathF.Max(least, Vector2.Dot(normals[i].ToNumerics(), point - vertices[i].ToNumerics()));
+        }
+
+        return least;
     }
 
     /// <summary>The end of the circle's path taken back out of the shape along the normal of the touch, then, should

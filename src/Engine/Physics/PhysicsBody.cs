@@ -28,6 +28,10 @@ internal sealed class PhysicsBody
     private Vector2 placedPosition;
     private float placedAngle;
     private bool fixturesMoved;
+    private int motionStamp = int.MinValue;
+    private bool hasMotion;
+    private BodyPlace motionFrom;
+    private BodyPlace motionTo;
 
     public PhysicsBody(Physics2DWorld physics, Transform transform, Rigidbody2D? rigidbody, BodyType type)
     {
@@ -122,6 +126,20 @@ internal sealed class PhysicsBody
     /// last <see cref="ReadPose"/>: true only for a kinematic body whose transform moved since it was placed, by a
     /// move small enough to count as motion. The turn goes the short way round.</summary>
     public bool PendingMotion(out BodyPlace from, out BodyPlace to)
+    {
+        // Every continuous body asks in the same pass, and neither place changes in between.
+        if (motionStamp != poseStamp)
+        {
+            motionStamp = poseStamp;
+            hasMotion = FindMotion(out motionFrom, out motionTo);
+        }
+
+        from = motionFrom;
+        to = motionTo;
+        return hasMotion;
+    }
+
+    private bool FindMotion(out BodyPlace from, out BodyPlace to)
     {
         from = BodyPlace.Of(Body);
         to = from;

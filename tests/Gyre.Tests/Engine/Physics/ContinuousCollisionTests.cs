@@ -110,19 +110,48 @@ public class ContinuousCollisionTests
         ring.AddComponent<Turner>().DegreesPerFrame = 4f;
         var (wall, _) = scene.Wall(new Vector2(0f, 4f), new Vector2(6f, 0.32f), parent: ring.Transform, bodyType: RigidbodyType2D.Kinematic);
         var (ball, log) = scene.Ball(new Vector2(-1.5f, 3.5f), Vector2.Zero, radius: 0.28f);
-        var circle = ball.GameObject.GetComponent<CircleCollider2D>()!;
 
-        var deepest = float.MinValue;
-        for (var frame = 0; frame < 30; frame++)
-        {
-            scene.World.Step(PhysicsScene.Step);
-            deepest = MathF.Max(deepest, BoxDepth.Of(PhysicsScene.Position(ball), circle.WorldRadius, wall));
-        }
+        var deepest = DeepestOver(scene, ball, wall, frames: 30);
 
         // The face passes 3.84 from the ring's centre, and the ball's centre began 3.81 from it.
         Assert.InRange(deepest, 0f, Slop);
         Assert.NotEmpty(log.Enters);
         Assert.InRange(PhysicsScene.Position(ball).Length(), 3.5f, 3.84f - 0.28f + Slop);
+    }
+
+    [Theory]
+    [InlineData(9.5f, 3f)]
+    [InlineData(9.5f, 1.5f)]
+    [InlineData(6f, 4f)]
+    public void A_long_bar_turned_about_its_end_into_a_resting_ball_pushes_it_ahead_and_no_frame_shows_the_ball_inside(
+        float along,
+        float degreesPerFrame)
+    {
+        // The body turns in place, so only the turn, long at the far end of the bar, carries the bar into the ball.
+        var scene = new PhysicsScene();
+        var (bar, _) = scene.Wall(Vector2.Zero, new Vector2(10f, 0.2f), bodyType: RigidbodyType2D.Kinematic);
+        bar.Offset = new Vector2(5f, 0f);
+        bar.GameObject.AddComponent<Turner>().DegreesPerFrame = degreesPerFrame;
+        var (ball, log) = scene.Ball(new Vector2(along, 0.65f), Vector2.Zero, radius: 0.3f);
+
+        var deepest = DeepestOver(scene, ball, bar, frames: 10);
+
+        Assert.InRange(deepest, 0f, Slop);
+        Assert.NotEmpty(log.Enters);
+    }
+
+    /// <summary>How far the ball reaches into the wall at most over the given frames; below zero it never touched.</summary>
+    private static float DeepestOver(PhysicsScene scene, Rigidbody2D ball, BoxCollider2D wall, int frames)
+    {
+        var radius = ball.GameObject.GetComponent<CircleCollider2D>()!.WorldRadius;
+        var deepest = float.MinValue;
+        for (var frame = 0; frame < frames; frame++)
+        {
+            scene.World.Step(PhysicsScene.Step);
+            deepest = MathF.Max(deepest, BoxDepth.Of(PhysicsScene.Position(ball), radius, wall));
+        }
+
+        return deepest;
     }
 
     /// <summary>Turns its object a fixed amount every frame, after the physics step, as a player steering a ring does.</summary>
