@@ -6,9 +6,9 @@ using static UiFactory;
 
 /// <summary>
 /// Adds rows to the settings menu, one call a row, in the order they show: a caption, and how to read and change
-/// the setting. The row applies a change at once; what it changes keeps it.
+/// the setting. The row applies a change at once; what it changes keeps it. A row is named after its caption's key.
 /// </summary>
-public sealed class SettingsRows(SettingsMenu menu, GameObject list)
+public sealed class SettingsRows(SettingsMenu menu, GameObject list, ILocalization texts)
 {
     public static readonly Vector2 RowSize = new(920f, 88f);
     public const float TrackWidth = 240f;
@@ -51,13 +51,14 @@ public sealed class SettingsRows(SettingsMenu menu, GameObject list)
     }
 
     /// <summary>Does something on Enter or a click (and on Left and Right with <paramref name="onSteps"/>); the
-    /// value shows <paramref name="shown"/>.</summary>
-    public ActionRow Action(string label, Action action, string shown = "›", bool onSteps = false)
+    /// value shows <paramref name="shown"/>, or what <paramref name="reads"/> reads.</summary>
+    public ActionRow Action(string label, Action action, string shown = "›", bool onSteps = false, Func<string>? reads = null)
     {
         var row = Row<ActionRow>(label);
         row.action = action;
         row.onSteps = onSteps;
-        row.value.Text = shown;
+        row.reads = reads;
+        row.value.Text = reads?.Invoke() ?? shown;
         return Added(row);
     }
 
@@ -67,11 +68,12 @@ public sealed class SettingsRows(SettingsMenu menu, GameObject list)
         button.Rect.Pivot = Top;
         button.Focusable = false;
         var node = button.GameObject;
-        var caption = Text(node, "Label", label, MenuStyle.BoldFont, MenuStyle.BodySize, MenuStyle.Text, new Vector2(0f, 0.5f), new Vector2(36f, 0f), new Vector2(420f, RowSize.Y), MenuStyle.GlyphOrder);
+        var caption = Text(node, "Label", texts.Term(label), MenuStyle.BoldFont, MenuStyle.BodySize, MenuStyle.Text, new Vector2(0f, 0.5f), new Vector2(36f, 0f), new Vector2(420f, RowSize.Y), MenuStyle.GlyphOrder);
         caption.Rect.Pivot = new Vector2(0f, 0.5f);
         caption.Alignment = TextAlignment.Left;
         var row = node.AddComponent<T>();
         row.button = button;
+        row.texts = texts;
         row.value = Text(node, "Value", "", MenuStyle.BoldFont, MenuStyle.BodySize, MenuStyle.Gold, Right, new Vector2(-36f, 0f), new Vector2(440f, RowSize.Y), MenuStyle.GlyphOrder);
         row.value.Rect.Pivot = new Vector2(1f, 0.5f);
         row.value.Alignment = TextAlignment.Right;

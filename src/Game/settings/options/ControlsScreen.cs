@@ -12,13 +12,15 @@ public sealed class ControlsScreen : Component, IUpdatable
 {
     public const string ElementName = "Controls";
 
-    public const string PressKeyText = "PRESS A KEY  ·  ESC CANCELS";
-    public const string PressButtonText = "PRESS A PAD BUTTON  ·  ESC CANCELS";
-    public const string ReservedText = "ESC, ENTER, F11, F12 AND ALT\nCANNOT BE BOUND";
-    public const string NotOnPadText = "THAT BUTTON CANNOT BE BOUND";
-    public const string ResetText = "DEFAULTS RESTORED";
+    public const string PressKeyText = "controls.pressKey";
+    public const string PressButtonText = "controls.pressButton";
+    public const string ReservedText = "controls.reserved";
+    public const string NotOnPadText = "controls.notOnPad";
+    public const string ResetText = "controls.restored";
+    public const string SwappedText = "controls.swapped";
 
     public UiElement element = null!;
+    public ILocalization texts = null!;
 
     /// <summary>The label of each place, in the order of <see cref="Slots"/>.</summary>
     public List<UiText> names = [];
@@ -28,6 +30,12 @@ public sealed class ControlsScreen : Component, IUpdatable
     public List<UiButton> otherButtons = [];
 
     public UiText status = null!;
+
+    /// <summary>The key of the message shown (none when null) and, after a swap, what it names: kept to write the
+    /// message again in a new language.</summary>
+    private string? said;
+    private BindableAction swappedAction;
+    private string swappedName = "";
 
     private BindingSlot? waitingFor;
     private int waitStartedFrame = -1;
@@ -49,14 +57,14 @@ public sealed class ControlsScreen : Component, IUpdatable
     {
         waitingFor = slot;
         waitStartedFrame = World.Time.FrameCount;
-        status.Text = slot.Device == BindingDevice.Keyboard ? PressKeyText : PressButtonText;
+        Say(slot.Device == BindingDevice.Keyboard ? PressKeyText : PressButtonText);
         SetButtonsTakeInput(false);
     }
 
     public void ResetToDefaults()
     {
         Bindings.ResetToDefaults();
-        status.Text = ResetText;
+        Say(ResetText);
     }
 
     /// <summary>The screen's back action: a wait swallows it (Escape ends the wait itself), as does the frame the
@@ -69,13 +77,14 @@ public sealed class ControlsScreen : Component, IUpdatable
         }
     }
 
+    /// <summary>The key of the action's name.</summary>
     public static string ActionName(BindableAction action) => action switch
     {
-        BindableAction.TurnLeft => "TURN LEFT",
-        BindableAction.TurnRight => "TURN RIGHT",
-        BindableAction.Pause => "PAUSE",
-        BindableAction.Confirm => "CONFIRM",
-        BindableAction.Back => "BACK",
+        BindableAction.TurnLeft => "controls.turnLeft",
+        BindableAction.TurnRight => "controls.turnRight",
+        BindableAction.Pause => "controls.pause",
+        BindableAction.Confirm => "controls.confirm",
+        BindableAction.Back => "controls.back",
         _ => throw new ArgumentOutOfRangeException(nameof(action), action, "No such action."),
     };
 
@@ -126,7 +135,7 @@ public sealed class ControlsScreen : Component, IUpdatable
         var device = World.Input.Presses.Device;
         if (device == BindingDevice.Keyboard && name == BindableNames.Escape)
         {
-            EndWait("");
+            EndWait(null);
         }
         else if (device != slot.Device)
         {
@@ -134,14 +143,22 @@ public sealed class ControlsScreen : Component, IUpdatable
         }
         else if (!BindableNames.IsBindable(device, name))
         {
-            status.Text = device == BindingDevice.Keyboard ? ReservedText : NotOnPadText;
+            Say(device == BindingDevice.Keyboard ? ReservedText : NotOnPadText);
         }
         else
         {
             var other = Bindings.Find(device, name);
             var old = Bindings.Get(slot);
             var outcome = Bindings.Bind(slot, name);
-            EndWait(outcome == BindOutcome.Swapped && other is { } swapped ? $"{ActionName(swapped.Action)} NOW HAS {Shown(old)}" : "");
+            if (outcome == BindOutcome.Swapped && other is { } swapped)
+            {
+                (swappedAction, swappedName) = (swapped.Action, Shown(old));
+                EndWait(SwappedText);
+            }
+            else
+            {
+                EndWait(null);
+            }
         }
     }
 
@@ -149,7 +166,7 @@ public sealed class ControlsScreen : Component, IUpdatable
     public void Refresh()
     {
         ShowNames();
-        status.Text = "";
+        Say(null);
     }
 
     public void ShowNames()
@@ -164,17 +181,34 @@ public sealed class ControlsScreen : Component, IUpdatable
     {
         if (waitingFor is not null)
         {
-            EndWait("");
+            EndWait(null);
         }
     }
 
-    private void EndWait(string message)
+    protected override void Start() => texts.LanguageChanged += ShowSaid;
+
+    protected override void OnDestroy() => texts.LanguageChanged -= ShowSaid;
+
+    private void EndWait(string? message)
     {
         waitingFor = null;
         waitEndedFrame = World.Time.FrameCount;
-        status.Text = message;
+        Say(message);
         SetButtonsTakeInput(true);
     }
+
+    private void Say(string? key)
+    {
+        said = key;
+        ShowSaid();
+    }
+
+    private void ShowSaid() => status.Text = said switch
+    {
+        null => "",
+        SwappedText => texts.Format(SwappedText, texts.GetTerm(ActionName(swappedAction)), swappedName),
+        _ => texts.GetTerm(said),
+    };
 
     private void SetButtonsTakeInput(bool take)
     {
