@@ -115,7 +115,7 @@ public sealed class MenuBuilder(GameData data, PlatformServices services, Settin
         BuildShopButton(content, flow);
         var switchesAt = inset + MenuStyle.RoundButtonSize * 0.5f + MenuStyle.StackGap + SettingsBuilder.RowSize.X * 0.5f;
         settings.BuildSwitches(content, TopLeft, new Vector2(switchesAt, -inset), focusable: false);
-        KeyHint(content, services.Localization.Term("menu.keys"), 130f);
+        KeyHint(content, services.Localization.Term("menu.keys"), 130f, 1060f);
         if (services.StorageProblem is not null)
         {
             BuildStorageWarning(content);

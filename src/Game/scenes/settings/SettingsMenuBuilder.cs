@@ -133,9 +133,9 @@ public sealed class SettingsMenuBuilder(PlatformServices services, SettingsBuild
         menu.element = element;
         menu.texts = services.Localization;
         menu.openedFrom = [MenuFlow.MainMenu, MenuFlow.PauseMenu];
-        menu.moreAbove = Text(content, "More Above", "▲", MenuStyle.BoldFont, MenuStyle.HintSize, MenuStyle.Muted, Top, new Vector2(0f, FirstRowY + 44f), new Vector2(120f, 44f), MenuStyle.ContentOrder);
+        menu.moreAbove = Text(content, "More Above", "▲", MenuStyle.BoldFont, MenuStyle.HintSize, MenuStyle.Muted, Top, new Vector2(0f, FirstRowY + 44f), new Vector2(120f, 48f), MenuStyle.ContentOrder);
         var below = FirstRowY - menu.visibleRows * menu.rowPitch - 8f;
-        menu.moreBelow = Text(content, "More Below", "▼", MenuStyle.BoldFont, MenuStyle.HintSize, MenuStyle.Muted, Top, new Vector2(0f, below), new Vector2(120f, 44f), MenuStyle.ContentOrder);
+        menu.moreBelow = Text(content, "More Below", "▼", MenuStyle.BoldFont, MenuStyle.HintSize, MenuStyle.Muted, Top, new Vector2(0f, below), new Vector2(120f, 48f), MenuStyle.ContentOrder);
         var inset = MenuStyle.EdgeMargin + MenuStyle.RoundButtonSize * 0.5f;
         RoundButton(content, "Back Button", TopLeft, new Vector2(inset, -inset), MenuStyle.LeftGlyph, MenuAction.None).Clicked += menu.Close;
         KeyHint(content, services.Localization.Term("settings.keys"), 110f);

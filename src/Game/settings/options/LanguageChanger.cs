@@ -1,8 +1,9 @@
 using Gyre.Engine;
 
 /// <summary>
-/// Cycles through the enabled languages of the first language source, in its order. The index moves on with every
-/// call, also past a language the package does not know, which then leaves the current language as it is.
+/// Cycles through the enabled languages of the first language source, in its order, from the current one (from the
+/// first when the current one is not among them). The index moves on with every call, also past a language the
+/// package does not know, which then leaves the current language as it is.
 /// </summary>
 public sealed class LanguageChanger : Component
 {
@@ -42,6 +43,6 @@ public sealed class LanguageChanger : Component
         }
 
         languages = source.Count > 0 ? source[0].GetLanguages() : [];
-        nextLanguageNumber = 0;
+        nextLanguageNumber = Math.Max(0, languages.IndexOf(localization.CurrentLanguage));
     }
 }

@@ -204,7 +204,7 @@ public sealed class SettingsMenuTests
         var display = run.World.Display;
         var mixer = run.World.Audio.Mixer;
         var preferences = run.Services.Preferences;
-        static string OnOff(bool on) => on ? ToggleRow.On : ToggleRow.Off;
+        static string OnOff(bool on) => EnglishTexts.Of(on ? ToggleRow.On : ToggleRow.Off);
         static string Percent(float gain) => $"{MathF.Round(gain * 100f)} %";
         return label switch
         {
@@ -234,17 +234,25 @@ public sealed class SettingsMenuTests
 
     private static SettingsMenu Menu(MenuRun run) => run.World.FindObjectOfType<SettingsMenu>(includeInactive: true)!;
 
+    /// <summary>The row whose caption reads the label.</summary>
     private static SettingsRow Row(SettingsMenu menu, string label)
     {
         for (var i = 0; i < menu.RowCount; i++)
         {
-            if (menu.GetRow(i).GameObject.Name == label)
+            if (Caption(menu.GetRow(i)) == label)
             {
                 return menu.GetRow(i);
             }
         }
 
         throw new InvalidOperationException($"no row '{label}'");
+    }
+
+    private static string Caption(SettingsRow row)
+    {
+        var texts = new List<Gyre.Engine.UI.UiText>();
+        row.GameObject.GetComponentsInChildren(texts, includeInactive: true);
+        return texts.Single(text => text.GameObject.Name == "Label").Text;
     }
 
     private static int Index(SettingsMenu menu, SettingsRow row)

@@ -48,11 +48,27 @@ public sealed class LanguageChangerTests : IDisposable
         Assert.Equal("Spanish", localization.CurrentLanguage);
     }
 
+    [Theory]
+    [InlineData("en", "German", "Spanish")]
+    [InlineData("de", "Spanish", "English")]
+    [InlineData("es", "English", "German")]
+    public void The_count_starts_at_the_language_the_game_started_in(string system, string first, string second)
+    {
+        var localization = Localization(system);
+        var changer = Changer(localization);
+
+        changer.SetNextlanguage();
+        Assert.Equal(first, localization.CurrentLanguage);
+
+        changer.SetNextlanguage();
+        Assert.Equal(second, localization.CurrentLanguage);
+    }
+
     [Fact]
-    public void The_count_starts_at_the_first_language_whatever_language_the_game_started_in()
+    public void A_current_language_the_source_does_not_offer_counts_from_the_first()
     {
         var localization = Localization(system: "es");
-        var changer = Changer(localization);
+        var changer = Changer(localization, new LanguageSource([new("English", "en", true), new("German", "de", true), new("Spanish", "es", false)]));
 
         changer.SetNextlanguage();
 
