@@ -12,13 +12,13 @@ public sealed class SettingsRows(SettingsMenu menu, GameObject list, ILocalizati
 {
     public static readonly Vector2 RowSize = new(1000f, 88f);
     public const float TrackWidth = 240f;
-    private const float SliderValueWidth = 130f;
+    private const float SliderValueWidth = 150f;
     private const float Inset = 36f;
     private const float Gap = 24f;
 
     /// <summary>The width each kind of row keeps for its value; the caption has the rest.</summary>
     private const float ToggleValueWidth = 160f;
-    private const float ChoiceValueWidth = 400f;
+    private const float ChoiceValueWidth = 440f;
     private const float ActionValueWidth = 260f;
 
     /// <summary>On or off.</summary>

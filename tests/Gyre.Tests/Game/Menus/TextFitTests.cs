@@ -100,6 +100,16 @@ public sealed class TextFitTests
         yield return ("Menus/House Ads/House Ad/Card/Close Ad/Word", [texts.GetTerm("ads.close"), texts.GetTerm("ads.skip")]);
         yield return ("Menus/House Ads/Banner Slot/House Banner/Title", creatives.Select(c => c.Title));
         yield return ("Menus/Notification", [texts.GetTerm(DailyGiftHandler.NotificationTitle), texts.GetTerm(DailyGiftHandler.NotificationBody)]);
+        yield return ("Menus/Settings/Rows/settings.sound/Value", [texts.GetTerm(ToggleRow.On), texts.GetTerm(ToggleRow.Off)]);
+        yield return ("Menus/Settings/Rows/settings.musicVolume/Value", [texts.Format(SliderRow.PercentKey, SliderRow.Full)]);
+        yield return ("Menus/Settings/Rows/settings.language/Value", [texts.GetTerm(LanguageChanger.LanguageNameKey)]);
+        var choices = SettingsMenuBuilder.AntiAliasingNames.Select(texts.GetTerm).Append(texts.Format("settings.size", 3840, 2160));
+        yield return ("Menus/Settings/Rows/settings.windowSize/Value", choices.Select(choice => $"‹  {choice}{ChoiceRow.CurrentMark}  ›"));
+        var messages = new[] { ControlsScreen.PressKeyText, ControlsScreen.PressButtonText, ControlsScreen.ReservedText, ControlsScreen.NotOnPadText, ControlsScreen.ResetText };
+        var swaps = Enum.GetValues<Gyre.Engine.Input.BindableAction>().Select(action => texts.Format(ControlsScreen.SwappedText, texts.GetTerm(ControlsScreen.ActionName(action)), "R STICK"));
+        yield return ("Menus/Controls/Status", [.. messages.Select(texts.GetTerm), .. swaps]);
+        var questions = new[] { "developer.clearTrackedQuestion", "developer.clearCloudQuestion", "developer.clearPreferencesQuestion", "developer.clearPlayerDataQuestion" };
+        yield return ("Menus/Developer Confirmation/Question", questions.Select(texts.GetTerm));
     }
 
     private static IEnumerable<string> ModCues(ILocalization texts)
