@@ -131,7 +131,6 @@ public sealed class SettingsMenuBuilder(PlatformServices services, SettingsBuild
         MenuBuilder.Heading(content, services.Localization.Term("settings.heading"), HeadingY);
         var menu = content.AddComponent<SettingsMenu>();
         menu.element = element;
-        menu.texts = services.Localization;
         menu.openedFrom = [MenuFlow.MainMenu, MenuFlow.PauseMenu];
         menu.moreAbove = Text(content, "More Above", "▲", MenuStyle.BoldFont, MenuStyle.HintSize, MenuStyle.Muted, Top, new Vector2(0f, FirstRowY + 44f), new Vector2(120f, 48f), MenuStyle.ContentOrder);
         var below = FirstRowY - menu.visibleRows * menu.rowPitch - 8f;

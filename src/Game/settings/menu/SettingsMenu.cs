@@ -14,7 +14,6 @@ public sealed class SettingsMenu : Component, IUpdatable
     public const string Screen = "Settings";
 
     public UiElement element = null!;
-    public ILocalization texts = null!;
 
     /// <summary>The screens the menu opens from.</summary>
     public List<string> openedFrom = [];
@@ -70,11 +69,6 @@ public sealed class SettingsMenu : Component, IUpdatable
         element.Opened += Reopen;
         element.BackAction = Close;
     }
-
-    /// <summary>The values the rows write themselves (ON, OFF, the language's name) follow a change of language.</summary>
-    protected override void Start() => texts.LanguageChanged += RefreshRows;
-
-    protected override void OnDestroy() => texts.LanguageChanged -= RefreshRows;
 
     void IUpdatable.Update()
     {

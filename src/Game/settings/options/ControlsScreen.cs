@@ -31,12 +31,6 @@ public sealed class ControlsScreen : Component, IUpdatable
 
     public UiText status = null!;
 
-    /// <summary>The key of the message shown (none when null) and, after a swap, what it names: kept to write the
-    /// message again in a new language.</summary>
-    private string? said;
-    private BindableAction swappedAction;
-    private string swappedName = "";
-
     private BindingSlot? waitingFor;
     private int waitStartedFrame = -1;
     private int waitEndedFrame = -1;
@@ -135,7 +129,7 @@ public sealed class ControlsScreen : Component, IUpdatable
         var device = World.Input.Presses.Device;
         if (device == BindingDevice.Keyboard && name == BindableNames.Escape)
         {
-            EndWait(null);
+            EndWait("");
         }
         else if (device != slot.Device)
         {
@@ -150,15 +144,7 @@ public sealed class ControlsScreen : Component, IUpdatable
             var other = Bindings.Find(device, name);
             var old = Bindings.Get(slot);
             var outcome = Bindings.Bind(slot, name);
-            if (outcome == BindOutcome.Swapped && other is { } swapped)
-            {
-                (swappedAction, swappedName) = (swapped.Action, Shown(old));
-                EndWait(SwappedText);
-            }
-            else
-            {
-                EndWait(null);
-            }
+            EndWait(outcome == BindOutcome.Swapped && other is { } swapped ? texts.Format(SwappedText, texts.GetTerm(ActionName(swapped.Action)), Shown(old)) : "");
         }
     }
 
@@ -166,7 +152,7 @@ public sealed class ControlsScreen : Component, IUpdatable
     public void Refresh()
     {
         ShowNames();
-        Say(null);
+        status.Text = "";
     }
 
     public void ShowNames()
@@ -181,34 +167,20 @@ public sealed class ControlsScreen : Component, IUpdatable
     {
         if (waitingFor is not null)
         {
-            EndWait(null);
+            EndWait("");
         }
     }
 
-    protected override void Start() => texts.LanguageChanged += ShowSaid;
+    /// <summary>The screen shows in one language: it closes before the settings menu can change it.</summary>
+    private void Say(string key) => status.Text = texts.GetTerm(key);
 
-    protected override void OnDestroy() => texts.LanguageChanged -= ShowSaid;
-
-    private void EndWait(string? message)
+    private void EndWait(string message)
     {
         waitingFor = null;
         waitEndedFrame = World.Time.FrameCount;
-        Say(message);
+        status.Text = message;
         SetButtonsTakeInput(true);
     }
-
-    private void Say(string? key)
-    {
-        said = key;
-        ShowSaid();
-    }
-
-    private void ShowSaid() => status.Text = said switch
-    {
-        null => "",
-        SwappedText => texts.Format(SwappedText, texts.GetTerm(ActionName(swappedAction)), swappedName),
-        _ => texts.GetTerm(said),
-    };
 
     private void SetButtonsTakeInput(bool take)
     {

@@ -116,6 +116,40 @@ public sealed class SettingsMenuTests
         Assert.Equal(shown, Row(Menu(next), row).value.Text);
     }
 
+    public static TheoryData<MenuAction, int, string, string, string, string, string> LanguageChanges => new()
+    {
+        { MenuAction.Right, 1, "DEUTSCH", "EINSTELLUNGEN", "TON", "AN", "DREH DEN RING  ·  TRIFF DAS ZIEL" },
+        { MenuAction.Confirm, 2, "ESPAÑOL", "AJUSTES", "SONIDO", "SÍ", "GIRA EL ANILLO  ·  DA EN EL BLANCO" },
+        { MenuAction.Left, 3, "ENGLISH", "SETTINGS", "SOUND", "ON", "TURN THE RING  ·  HIT THE TARGET" },
+    };
+
+    [Theory]
+    [MemberData(nameof(LanguageChanges))]
+    public void The_language_row_speaks_the_next_language_in_the_menu_and_behind_it_at_once_and_after_a_restart(MenuAction key, int presses, string name, string heading, string sound, string on, string tagline)
+    {
+        using var folder = new TempFolder();
+        using (var run = AtMainMenu(seed: 3, folder.Path))
+        {
+            Open(run);
+            Change(run, "LANGUAGE", key, presses);
+            AssertSpoken(run, name, heading, sound, on, tagline);
+            run.Quit();
+        }
+
+        using var next = AtMainMenu(seed: 3, folder.Path);
+        Open(next);
+        AssertSpoken(next, name, heading, sound, on, tagline);
+    }
+
+    private static void AssertSpoken(MenuRun run, string name, string heading, string sound, string on, string tagline)
+    {
+        var menu = Menu(run);
+        Assert.Equal(name, menu.GetRow(0).value.Text);
+        Assert.Equal(heading, run.World.TextIn(SettingsMenu.Screen, "Text"));
+        Assert.Equal(on, Row(menu, sound).value.Text);
+        Assert.Equal(tagline, run.World.TextIn(MenuFlow.MainMenu, "Tagline"));
+    }
+
     [Fact]
     public void The_anti_aliasing_chosen_is_the_one_the_picture_opens_with_next_time()
     {
