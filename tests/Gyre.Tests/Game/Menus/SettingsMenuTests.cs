@@ -31,6 +31,24 @@ public sealed class SettingsMenuTests
         Assert.True(run.IsShown(MenuFlow.QuitPrompt));
     }
 
+    [Theory]
+    [InlineData(1f / 60f)]
+    [InlineData(1f / 144f)]
+    [InlineData(1f / 500f)]
+    public void Back_from_the_settings_does_not_ask_to_quit_whatever_the_frame_rate(float frame)
+    {
+        using var run = AtMainMenu(seed: 3);
+        Open(run);
+
+        // A frame shorter than a fixed step runs none: the press waits for the next frame's.
+        run.World.Input.Menu.Report(MenuAction.Back);
+        run.World.Step(frame);
+        run.World.Advance(0.5f, frame);
+
+        Assert.True(run.IsShown(MenuFlow.MainMenu));
+        Assert.False(run.IsShown(MenuFlow.QuitPrompt));
+    }
+
     [Fact]
     public void From_the_pause_menu_the_settings_open_with_the_gear_and_close_back_to_it_with_the_game_still_paused()
     {
