@@ -4,6 +4,7 @@ using Gyre.Platform.Display;
 using Gyre.Platform.GameServices;
 using Gyre.Platform.RemoteConfig;
 using Gyre.Platform.Links;
+using Gyre.Platform.Localization;
 using Gyre.Platform.Notifications;
 using Gyre.Platform.Review;
 using Gyre.Platform.Shop;
@@ -18,8 +19,9 @@ public static class DesktopPlatform
 {
     /// <summary>Opens the stores; a shop catalogue that cannot be used throws <see cref="InvalidDataException"/>
     /// naming every problem, before anything else happens. With <paramref name="adVideosFail"/> every rewarded video
-    /// fails to load.</summary>
-    public static PlatformServices Open(string dataFolder, Action<string> log, TimeProvider? clock = null, bool adVideosFail = false)
+    /// fails to load. The game speaks <paramref name="systemLanguage"/> (a locale name) until the player chooses a
+    /// language; without it, the system's.</summary>
+    public static PlatformServices Open(string dataFolder, Action<string> log, TimeProvider? clock = null, bool adVideosFail = false, string? systemLanguage = null)
     {
         var catalogue = ShopCatalogueFile.LoadBuiltIn();
         var playerData = new PlayerDataFile(dataFolder, log);
@@ -41,6 +43,7 @@ public static class DesktopPlatform
             Notifications = new NotificationFile(dataFolder, new DesktopNotifier(log), log),
             GameServices = new LocalGameServices(dataFolder, clock, log),
             Screen = new WindowScreen(),
+            Localization = new DesktopLocalization(LanguageTableFile.LoadBuiltIn(), preferences, systemLanguage ?? SystemLanguage.Detect(), log),
         };
     }
 }

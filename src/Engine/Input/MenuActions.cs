@@ -18,9 +18,13 @@ public sealed class MenuActions
 
     public bool WasPressed(MenuAction action) => (pressed & action) != 0;
 
-    /// <summary>Takes the actions from the rest of this frame: a handler that answered a press keeps the menus from
-    /// answering it too.</summary>
-    public void Consume(MenuAction actions) => pressed &= ~actions;
+    /// <summary>Takes the actions from the rest of this frame and from the fixed steps yet to see them: a handler
+    /// that answered a press keeps the others from answering it too.</summary>
+    public void Consume(MenuAction actions)
+    {
+        pressed &= ~actions;
+        awaitingFixedStep &= ~actions;
+    }
 
     /// <summary>Inside a fixed step: pressed since the last fixed step ran, seen by this step only.</summary>
     public bool WasPressedInFixedStep(MenuAction action) => (pressedInFixedStep & action) != 0;

@@ -121,6 +121,9 @@ public sealed class UiEventSystem : Component, IUpdatable
                 if (World.Ui.IsBackButtonEnabled || World.Ui.TopModal is not null)
                 {
                     World.Ui.Back();
+
+                    // The element it closed may uncover one whose own handler waits for a later fixed step.
+                    World.Input.Menu.Consume(MenuAction.Back);
                 }
 
                 break;

@@ -43,6 +43,9 @@ public sealed class PlatformServices(
     /// <summary>The link opener; a test may put in its own before the scenes are built.</summary>
     public required IUrlOpener Links { get; set; }
 
+    /// <summary>The game's texts in the player's language.</summary>
+    public required ILocalization Localization { get; init; }
+
     /// <summary>Sign-in, leaderboards and achievements.</summary>
     public required IGameServices GameServices { get; init; }
 

@@ -22,40 +22,40 @@ public static class GameAchievements
     [
         new(GameCounter.GamesPlayedKey, Play,
         [
-            new(1, "FIRST SPIN", "Play your first game"),
-            new(10, "WARMING UP", "Play 10 games"),
-            new(50, "REGULAR", "Play 50 games"),
-            new(100, "CENTURY", "Play 100 games"),
-            new(500, "DEVOTED", "Play 500 games"),
+            new(1, "achievement.firstSpin"),
+            new(10, "achievement.warmingUp"),
+            new(50, "achievement.regular"),
+            new(100, "achievement.century"),
+            new(500, "achievement.devoted"),
         ]),
         new(BestKey(BaseLevel.LevelNumber.Random), Crown,
         [
-            new(25, "LUCK OF THE RING", "Score 25 in a random ring"),
-            new(100, "CHAOS TAMER", "Score 100 in a random ring"),
-            new(250, "RING MASTER", "Score 250 in a random ring"),
+            new(25, "achievement.luckOfTheRing"),
+            new(100, "achievement.chaosTamer"),
+            new(250, "achievement.ringMaster"),
         ]),
-        Best(BaseLevel.LevelNumber.Double, "TWO WALLS"),
-        Best(BaseLevel.LevelNumber.Triple, "THREE WALLS"),
-        Best(BaseLevel.LevelNumber.Quadruple, "FOUR WALLS"),
-        Best(BaseLevel.LevelNumber.Penta, "FIVE WALLS"),
-        Best(BaseLevel.LevelNumber.Hexa, "SIX WALLS"),
+        Best(BaseLevel.LevelNumber.Double),
+        Best(BaseLevel.LevelNumber.Triple),
+        Best(BaseLevel.LevelNumber.Quadruple),
+        Best(BaseLevel.LevelNumber.Penta),
+        Best(BaseLevel.LevelNumber.Hexa),
         new(CoinsEarnedKey, Coins,
         [
-            new(100, "POCKET MONEY", "Earn 100 coins in play"),
-            new(1000, "SAVINGS", "Earn 1000 coins in play"),
-            new(5000, "TREASURY", "Earn 5000 coins in play"),
+            new(100, "achievement.pocketMoney"),
+            new(1000, "achievement.savings"),
+            new(5000, "achievement.treasury"),
         ]),
         new(ModsSeenKey, Bolt,
         [
-            new(10, "SURPRISE", "Live through 10 mods"),
-            new(100, "UNFAZED", "Live through 100 mods"),
-            new(1000, "NOTHING NEW", "Live through 1000 mods"),
+            new(10, "achievement.surprise"),
+            new(100, "achievement.unfazed"),
+            new(1000, "achievement.nothingNew"),
         ]),
         new(SkinsOwnedKey, Gem,
         [
-            new(2, "NEW LOOK", "Own 2 ball skins"),
-            new(5, "WARDROBE", "Own 5 ball skins"),
-            new(10, "COLLECTOR", "Own 10 ball skins"),
+            new(2, "achievement.newLook"),
+            new(5, "achievement.wardrobe"),
+            new(10, "achievement.collector"),
         ]),
     ];
 
@@ -67,18 +67,20 @@ public static class GameAchievements
     public static IReadOnlyList<AchievementInfo> All { get; } =
     [
         .. Families.SelectMany(f => f.Steps.Select((s, i) =>
-            new AchievementInfo(AchievementsChecker.AchievementId(f.Key, i), s.Name, s.Description, f.Glyph))),
+            new AchievementInfo(AchievementsChecker.AchievementId(f.Key, i), s.Key + ".name", s.Key + ".description", f.Glyph))),
     ];
 
     private static string BestKey(BaseLevel.LevelNumber type) => "_ival_HighScore_" + type;
 
-    private static Family Best(BaseLevel.LevelNumber type, string walls) => new(BestKey(type), type is BaseLevel.LevelNumber.Hexa or BaseLevel.LevelNumber.Penta ? Trophy : Star,
+    private static Family Best(BaseLevel.LevelNumber type) => new(BestKey(type), type is BaseLevel.LevelNumber.Hexa or BaseLevel.LevelNumber.Penta ? Trophy : Star,
     [
-        new(25, walls + " HELD", $"Score 25 with {walls.ToLowerInvariant()}"),
-        new(75, walls + " MASTERED", $"Score 75 with {walls.ToLowerInvariant()}"),
+        new(25, $"achievement.{type.ToString().ToLowerInvariant()}.held"),
+        new(75, $"achievement.{type.ToString().ToLowerInvariant()}.mastered"),
     ]);
 
     private sealed record Family(string Key, string Glyph, Step[] Steps);
 
-    private sealed record Step(int Threshold, string Name, string Description);
+    /// <summary>A step of a family: its threshold, and the key of its name and description in the language tables
+    /// (followed by ".name" and ".description").</summary>
+    private sealed record Step(int Threshold, string Key);
 }

@@ -4,6 +4,6 @@ using Gyre.Engine.UI;
 /// shown.</summary>
 public sealed record GameOverChoices(UiElement Screen, UiButton Replay, UiButton Continue, UiText Hint)
 {
-    public const string ReplayHint = "ENTER  REPLAY  ·  ESC  MENU";
-    public const string ContinueHint = "ENTER  CONTINUE  ·  ESC  MENU";
+    public const string ReplayHint = "gameOver.replayKeys";
+    public const string ContinueHint = "gameOver.continueKeys";
 }

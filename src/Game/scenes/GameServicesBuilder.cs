@@ -15,10 +15,10 @@ using static UiFactory;
 /// </summary>
 public sealed class GameServicesBuilder(GameData data, PlatformServices services)
 {
-    public const string NewBestCue = "NEW BEST";
-    public const string ToastPrefix = "UNLOCKED  ";
-    public const string NewBestPosted = "NEW BEST  ·  ON THE LEADERBOARD";
-    public const string BestEqualled = "BEST EQUALLED";
+    public const string NewBestCue = "score.newBest";
+    public const string ToastPrefix = "achievements.toast";
+    public const string NewBestPosted = "score.newBestPosted";
+    public const string BestEqualled = "score.bestEqualled";
 
     // The toast sits under the mods' cue, below the ring's farthest reach; in a wide picture, in the side column.
     private static readonly Vector2 ToastPosition = new(0f, -660f);
@@ -56,7 +56,7 @@ public sealed class GameServicesBuilder(GameData data, PlatformServices services
         achievements.Reported += id =>
         {
             var info = GameAchievements.All.FirstOrDefault(a => a.Id == id);
-            toast.Show(ToastPrefix + (info?.Name ?? id), MenuStyle.Gold);
+            toast.Show(services.Localization.Format(ToastPrefix, info is null ? id : services.Localization.GetTerm(info.Name)), MenuStyle.Gold);
         };
 
         Listen(root, data.SplashEnded, manager.TryToAuthenticateGameServicesAutomatically);
@@ -93,7 +93,7 @@ public sealed class GameServicesBuilder(GameData data, PlatformServices services
         toast = BuildToast(scene, screens);
         var mods = data.Mods;
         var label = Text(screens.MainMenu, "Mods Unlocked", "", MenuStyle.BoldFont, MenuStyle.HintSize, MenuStyle.Different, Center, new Vector2(0f, ModsProgressY), new Vector2(700f, 56f), MenuStyle.ContentOrder);
-        var caption = Text(screens.MainMenu, "Mods Unlocked Caption", "MODS UNLOCKED", MenuStyle.BoldFont, MenuStyle.HintSize, MenuStyle.Muted, Center, new Vector2(-20f, ModsProgressY), new Vector2(400f, 56f), MenuStyle.ContentOrder);
+        var caption = Text(screens.MainMenu, "Mods Unlocked Caption", services.Localization.Term("menu.modsUnlocked"), MenuStyle.BoldFont, MenuStyle.HintSize, MenuStyle.Muted, Center, new Vector2(-20f, ModsProgressY), new Vector2(400f, 56f), MenuStyle.ContentOrder);
         caption.Rect.Pivot = new Vector2(1f, 0.5f);
         caption.Alignment = TextAlignment.Right;
         label.Rect.Pivot = new Vector2(0f, 0.5f);
@@ -145,7 +145,7 @@ public sealed class GameServicesBuilder(GameData data, PlatformServices services
             if (!told && !level.isDemoGame && data.IsHighscore.Value == 1)
             {
                 told = true;
-                toast.Show(NewBestCue, MenuStyle.Gold);
+                toast.Show(services.Localization.GetTerm(NewBestCue), MenuStyle.Gold);
             }
         });
     }
@@ -161,8 +161,8 @@ public sealed class GameServicesBuilder(GameData data, PlatformServices services
         checker.newHighscore = data.NewHighscore;
         checker.evenHighscore = data.EvenHighscore;
         // Heard on the always active root: listeners on the screen would register only after the check has run.
-        Listen(root, data.EvenHighscore, () => line.Text = BestEqualled);
-        Listen(root, data.NewHighscore, () => line.Text = services.GameServices.IsSignedIn ? NewBestPosted : NewBestCue);
+        Listen(root, data.EvenHighscore, () => line.Text = services.Localization.GetTerm(BestEqualled));
+        Listen(root, data.NewHighscore, () => line.Text = services.Localization.GetTerm(services.GameServices.IsSignedIn ? NewBestPosted : NewBestCue));
         screen.GetComponent<UiElement>()!.Closed += () => line.Text = "";
     }
 
@@ -172,7 +172,7 @@ public sealed class GameServicesBuilder(GameData data, PlatformServices services
         RoundButton(menu, "Achievements Button", Center, new Vector2(390f, -560f), "\uF005", MenuAction.None).Clicked += manager.ShowNativeAchievementsPanel;
         var signIn = Button(menu, "Sign In", TopRight, new Vector2(-MenuStyle.EdgeMargin - 130f, -245f), new Vector2(260f, 80f), MenuStyle.PanelLight, Shape.RoundedRectangle);
         signIn.Focusable = false;
-        Text(signIn.GameObject, "Word", "SIGN IN", MenuStyle.BoldFont, MenuStyle.HintSize, MenuStyle.Text, Center, Vector2.Zero, new Vector2(240f, 64f), MenuStyle.GlyphOrder);
+        Text(signIn.GameObject, "Word", services.Localization.Term("services.signIn"), MenuStyle.BoldFont, MenuStyle.HintSize, MenuStyle.Text, Center, Vector2.Zero, new Vector2(240f, 64f), MenuStyle.GlyphOrder);
         var logginer = signIn.GameObject.AddComponent<GameServicesLogginer>();
         var enabler = signIn.GameObject.AddComponent<GameServiceButtonEnabler>();
         enabler.gameServices = services.GameServices;

@@ -28,9 +28,10 @@ public sealed class GameServicesPanelsBuilder(PlatformServices services)
 
     private LeaderboardPanel BuildLeaderboards(GameObject root, GameServicesPanels panels)
     {
-        var content = Screen(root, GameServicesPanels.LeaderboardsElement, "BEST SCORES", panels);
+        var content = Screen(root, GameServicesPanels.LeaderboardsElement, services.Localization.Term("leaderboards.heading"), panels);
         var panel = content.AddComponent<LeaderboardPanel>();
         panel.gameServices = services.GameServices;
+        panel.texts = services.Localization;
         panel.player = Text(content, "Player", "", MenuStyle.BoldFont, MenuStyle.BodySize, MenuStyle.Muted, Top, new Vector2(0f, -330f), new Vector2(900f, 60f), MenuStyle.ContentOrder);
         var offered = LevelTypeNames.Offered;
         var tabs = new UiText[offered.Length];
@@ -44,7 +45,7 @@ public sealed class GameServicesPanelsBuilder(PlatformServices services)
             var (row, column) = Math.DivRem(i, perRow);
             var tab = Button(content, "Tab " + offered[i], Top, new Vector2(left + (column * TabWidth), -420f - (row * TabRowHeight)), new Vector2(TabWidth - 12f, 90f), MenuStyle.PanelLight, Shape.RoundedRectangle);
             tab.Clicked += () => panel.ShowTab(id);
-            tabs[i] = Text(tab.GameObject, "Caption", TabCaption(offered[i]), MenuStyle.BoldFont, SmallText, MenuStyle.Muted, Center, Vector2.Zero, new Vector2(TabWidth - 12f, 70f), MenuStyle.GlyphOrder);
+            tabs[i] = Text(tab.GameObject, "Caption", services.Localization.Term(TabCaption(offered[i])), MenuStyle.BoldFont, SmallText, MenuStyle.Muted, Center, Vector2.Zero, new Vector2(TabWidth - 12f, 70f), MenuStyle.GlyphOrder);
         }
 
         panel.tabs = tabs;
@@ -55,10 +56,11 @@ public sealed class GameServicesPanelsBuilder(PlatformServices services)
 
     private AchievementsPanel BuildAchievements(GameObject root, GameServicesPanels panels)
     {
-        var content = Screen(root, GameServicesPanels.AchievementsElement, "ACHIEVEMENTS", panels);
+        var content = Screen(root, GameServicesPanels.AchievementsElement, services.Localization.Term("achievements.heading"), panels);
         var panel = content.AddComponent<AchievementsPanel>();
         panel.gameServices = services.GameServices;
         panel.achievements = GameAchievements.All;
+        panel.texts = services.Localization;
         panel.rows = [.. Enumerable.Range(0, AchievementRows).Select(i => Row(content, -360f - (i * RowHeight)))];
         var pageY = -360f - (AchievementRows * RowHeight) - 20f;
         panel.pageText = Text(content, "Page", "", MenuStyle.BoldFont, SmallText, MenuStyle.Muted, Top, new Vector2(0f, pageY), new Vector2(300f, 60f), MenuStyle.ContentOrder);
@@ -73,7 +75,7 @@ public sealed class GameServicesPanelsBuilder(PlatformServices services)
         var node = row.GameObject;
         Image(node, "Backing", Center, Vector2.Zero, new Vector2(1000f, RowHeight - 16f), MenuStyle.Panel, Shape.RoundedRectangle, MenuStyle.ContentOrder);
         var glyph = Text(node, "Glyph", "", MenuStyle.IconFont, 72f, MenuStyle.Muted, Center, new Vector2(-430f, 0f), new Vector2(110f, 110f), MenuStyle.GlyphOrder);
-        var name = Left(Text(node, "Name", "", MenuStyle.BoldFont, MenuStyle.BodySize, MenuStyle.Text, Center, new Vector2(-360f, 28f), new Vector2(480f, 60f), MenuStyle.GlyphOrder));
+        var name = Left(Text(node, "Name", "", MenuStyle.BoldFont, MenuStyle.BodySize, MenuStyle.Text, Center, new Vector2(-360f, 28f), new Vector2(620f, 60f), MenuStyle.GlyphOrder));
         var description = Left(Text(node, "Description", "", MenuStyle.BoldFont, SmallText, MenuStyle.Muted, Center, new Vector2(-360f, -32f), new Vector2(820f, 56f), MenuStyle.GlyphOrder));
         var state = Text(node, "State", "", MenuStyle.BoldFont, SmallText, MenuStyle.Muted, Center, new Vector2(480f, 28f), new Vector2(380f, 60f), MenuStyle.GlyphOrder);
         state.Rect.Pivot = new Vector2(1f, 0.5f);
@@ -89,7 +91,7 @@ public sealed class GameServicesPanelsBuilder(PlatformServices services)
     }
 
     /// <summary>A panel's screen with its heading, the way back and the sign-out button.</summary>
-    private GameObject Screen(GameObject root, string name, string heading, GameServicesPanels panels)
+    private GameObject Screen(GameObject root, string name, Term heading, GameServicesPanels panels)
     {
         var screen = Element(root, name);
         screen.BackAction = panels.Close;
@@ -97,9 +99,9 @@ public sealed class GameServicesPanelsBuilder(PlatformServices services)
         Backdrop(content, MenuStyle.Navy.WithAlpha(MenuStyle.GameOverBackdropAlpha), MenuStyle.BackdropOrder);
         var inset = MenuStyle.EdgeMargin + MenuStyle.RoundButtonSize * 0.5f;
         RoundButton(content, "Back Button", TopLeft, new Vector2(inset, -inset), MenuStyle.LeftGlyph, MenuAction.None).Clicked += panels.Close;
-        Text(content, "Heading", heading, MenuStyle.BoldFont, MenuStyle.HeadingSize * 0.75f, MenuStyle.Text, Top, new Vector2(0f, -inset - 60f), new Vector2(700f, 130f), MenuStyle.ContentOrder);
+        Text(content, "Heading", heading, MenuStyle.BoldFont, MenuStyle.HeadingSize * 0.75f, MenuStyle.Text, Top, new Vector2(0f, -inset - 60f), new Vector2(860f, 130f), MenuStyle.ContentOrder);
         var signOut = Button(content, "Sign Out", TopRight, new Vector2(-MenuStyle.EdgeMargin - 130f, -inset), new Vector2(260f, 90f), MenuStyle.PanelLight, Shape.RoundedRectangle);
-        Text(signOut.GameObject, "Word", "SIGN OUT", MenuStyle.BoldFont, SmallText, MenuStyle.Text, Center, Vector2.Zero, new Vector2(240f, 70f), MenuStyle.GlyphOrder);
+        Text(signOut.GameObject, "Word", services.Localization.Term("services.signOut"), MenuStyle.BoldFont, SmallText, MenuStyle.Text, Center, Vector2.Zero, new Vector2(240f, 70f), MenuStyle.GlyphOrder);
         var outter = signOut.GameObject.AddComponent<GameServiceSignOutter>();
         outter.gameServices = services.GameServices;
         screen.Opened += outter.UpdateButtonState;
@@ -112,5 +114,5 @@ public sealed class GameServicesPanelsBuilder(PlatformServices services)
     }
 
     private static string TabCaption(BaseLevel.LevelNumber type) =>
-        type == BaseLevel.LevelNumber.Random ? "RANDOM" : ((int)type).ToString(System.Globalization.CultureInfo.InvariantCulture) + " WALLS";
+        type == BaseLevel.LevelNumber.Random ? LevelTypeNames.Of(type) : LevelTypeNames.RingOf(type);
 }

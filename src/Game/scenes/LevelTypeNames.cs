@@ -11,9 +11,10 @@ public static class LevelTypeNames
         BaseLevel.LevelNumber.Hexa,
     ];
 
-    public static string Of(BaseLevel.LevelNumber level) => level.ToString().ToUpperInvariant();
+    /// <summary>The key of the level type's name.</summary>
+    public static string Of(BaseLevel.LevelNumber level) => "level." + level.ToString().ToLowerInvariant();
 
-    /// <summary>The line under the name: the ring it builds.</summary>
+    /// <summary>The key of the line under the name: the ring it builds.</summary>
     public static string RingOf(BaseLevel.LevelNumber level) =>
-        level is >= BaseLevel.LevelNumber.Double and <= BaseLevel.LevelNumber.Hexa ? $"{(int)level} WALLS" : "A NEW RING EVERY GAME";
+        level is >= BaseLevel.LevelNumber.Double and <= BaseLevel.LevelNumber.Hexa ? $"level.{(int)level}.ring" : "level.random.ring";
 }

@@ -22,12 +22,12 @@ public sealed class LinksBuilder(PlatformServices services)
         var site = prompt.AddComponent<UrlOpener>();
         site.links = services.Links;
         site.urlToOpen = UrlsReference.StudioAddress;
-        (string Name, string Word, Action Open)[] links =
+        (string Name, Term Word, Action Open)[] links =
         [
-            ("Facebook", "FACEBOOK", visits.TryToOpenFB),
-            ("Twitter", "TWITTER", visits.TryToOpenTW),
-            ("Web Site", "WEB SITE", site.OpenURL),
-            ("More Games", "MORE GAMES", promo.OpenCrossPromoLink),
+            ("Facebook", services.Localization.Term("links.facebook"), visits.TryToOpenFB),
+            ("Twitter", services.Localization.Term("links.twitter"), visits.TryToOpenTW),
+            ("Web Site", services.Localization.Term("links.webSite"), site.OpenURL),
+            ("More Games", services.Localization.Term("links.moreGames"), promo.OpenCrossPromoLink),
         ];
         for (var i = 0; i < links.Length; i++)
         {

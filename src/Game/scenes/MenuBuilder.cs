@@ -18,8 +18,8 @@ public sealed class MenuBuilder(GameData data, PlatformServices services, Settin
 {
     private const string FilmGlyph = "\uF008";
 
-    public const string StorageWarningText = "PROGRESS CANNOT BE SAVED";
-    public const string StorageWarningDetail = "THE DATA FOLDER TAKES NO WRITES";
+    public const string StorageWarningText = "menu.storageWarning";
+    public const string StorageWarningDetail = "menu.storageWarningDetail";
 
     private const float PlayCircleSize = 280f;
     private const float PlayRingWidth = 10f;
@@ -90,7 +90,7 @@ public sealed class MenuBuilder(GameData data, PlatformServices services, Settin
         Backdrop(content, MenuStyle.Navy.WithAlpha(MenuStyle.MenuBackdropAlpha), MenuStyle.BackdropOrder);
         Text(content, "Title", "GYRE", MenuStyle.BoldFont, MenuStyle.TitleSize, MenuStyle.Text, Top, new Vector2(0f, -300f), new Vector2(900f, 260f), MenuStyle.ContentOrder);
         Image(content, "Accent", Top, new Vector2(0f, -525f), new Vector2(140f, 10f), MenuStyle.Gold, Shape.RoundedRectangle, MenuStyle.ContentOrder);
-        Text(content, "Tagline", "TURN THE RING  ·  HIT THE TARGET", MenuStyle.BoldFont, MenuStyle.BodySize, MenuStyle.Muted, Top, new Vector2(0f, -585f), new Vector2(960f, 60f), MenuStyle.ContentOrder);
+        Text(content, "Tagline", services.Localization.Term("menu.tagline"), MenuStyle.BoldFont, MenuStyle.BodySize, MenuStyle.Muted, Top, new Vector2(0f, -585f), new Vector2(960f, 60f), MenuStyle.ContentOrder);
 
         var carousel = Node(content, "Level Types", Center, new Vector2(0f, -40f), new Vector2(1080f, 900f));
         var selector = carousel.GameObject.AddComponent<LevelSelector>();
@@ -115,7 +115,7 @@ public sealed class MenuBuilder(GameData data, PlatformServices services, Settin
         BuildShopButton(content, flow);
         var switchesAt = inset + MenuStyle.RoundButtonSize * 0.5f + MenuStyle.StackGap + SettingsBuilder.RowSize.X * 0.5f;
         settings.BuildSwitches(content, TopLeft, new Vector2(switchesAt, -inset), focusable: false);
-        KeyHint(content, "LEFT / RIGHT  CHOOSE  ·  ENTER  PLAY\nUP  SETTINGS  ·  DOWN  SHOP  ·  ESC  QUIT", 130f);
+        KeyHint(content, services.Localization.Term("menu.keys"), 130f, 1060f);
         if (services.StorageProblem is not null)
         {
             BuildStorageWarning(content);
@@ -125,22 +125,22 @@ public sealed class MenuBuilder(GameData data, PlatformServices services, Settin
     }
 
     /// <summary>The way to the shop, under the carousel; the Down action clicks it.</summary>
-    private static void BuildShopButton(GameObject menu, MenuFlow flow)
+    private void BuildShopButton(GameObject menu, MenuFlow flow)
     {
         var shop = Button(menu, "Shop Button", Center, new Vector2(0f, -520f), new Vector2(420f, 110f), MenuStyle.PanelLight, Shape.RoundedRectangle);
         shop.Shortcut = MenuAction.Down;
         shop.Focusable = false;
         shop.Clicked += flow.OpenShop;
-        Text(shop.GameObject, "Icon", "\uF07A", MenuStyle.IconFont, MenuStyle.ButtonTextSize, MenuStyle.Gold, Center, new Vector2(-80f, 0f), new Vector2(90f, 90f), MenuStyle.GlyphOrder);
-        Text(shop.GameObject, "Word", "SHOP", MenuStyle.BoldFont, MenuStyle.ButtonTextSize, MenuStyle.Text, Center, new Vector2(40f, 0f), new Vector2(200f, 90f), MenuStyle.GlyphOrder);
+        Text(shop.GameObject, "Icon", "\uF07A", MenuStyle.IconFont, MenuStyle.ButtonTextSize, MenuStyle.Gold, Center, new Vector2(-115f, 0f), new Vector2(90f, 90f), MenuStyle.GlyphOrder);
+        Text(shop.GameObject, "Word", services.Localization.Term("menu.shop"), MenuStyle.BoldFont, MenuStyle.ButtonTextSize, MenuStyle.Text, Center, new Vector2(40f, 0f), new Vector2(220f, 90f), MenuStyle.GlyphOrder);
     }
 
     /// <summary>Stays on the menu for the whole run: the player should know before playing that nothing will be
     /// kept. The log holds the reason in full.</summary>
-    private static void BuildStorageWarning(GameObject menu)
+    private void BuildStorageWarning(GameObject menu)
     {
-        Text(menu, "Storage Warning", StorageWarningText, MenuStyle.BoldFont, MenuStyle.BodySize, MenuStyle.Harder, Top, new Vector2(0f, -615f), new Vector2(1000f, 60f), MenuStyle.ContentOrder);
-        Text(menu, "Storage Warning Detail", StorageWarningDetail, MenuStyle.BoldFont, MenuStyle.HintSize, MenuStyle.Muted, Top, new Vector2(0f, -672f), new Vector2(1000f, 56f), MenuStyle.ContentOrder);
+        Text(menu, "Storage Warning", services.Localization.Term(StorageWarningText), MenuStyle.BoldFont, MenuStyle.BodySize, MenuStyle.Harder, Top, new Vector2(0f, -615f), new Vector2(1000f, 60f), MenuStyle.ContentOrder);
+        Text(menu, "Storage Warning Detail", services.Localization.Term(StorageWarningDetail), MenuStyle.BoldFont, MenuStyle.HintSize, MenuStyle.Muted, Top, new Vector2(0f, -672f), new Vector2(1000f, 56f), MenuStyle.ContentOrder);
     }
 
     /// <summary>One page of the carousel: the play button of a level type, ringed by as many walls as its
@@ -183,11 +183,12 @@ public sealed class MenuBuilder(GameData data, PlatformServices services, Settin
         button.Clicked += playButton.FadeOutPlayIcon;
         button.Clicked += () => flow.Play(levelNumber);
 
-        Text(page, "Name", LevelTypeNames.Of(levelType), MenuStyle.BoldFont, MenuStyle.NameSize, MenuStyle.Text, Center, new Vector2(0f, -150f), new Vector2(800f, 100f), MenuStyle.ContentOrder);
-        Text(page, "Ring", LevelTypeNames.RingOf(levelType), MenuStyle.BoldFont, MenuStyle.BodySize, MenuStyle.Muted, Center, new Vector2(0f, -225f), new Vector2(800f, 60f), MenuStyle.ContentOrder);
+        Text(page, "Name", services.Localization.Term(LevelTypeNames.Of(levelType)), MenuStyle.BoldFont, MenuStyle.NameSize, MenuStyle.Text, Center, new Vector2(0f, -150f), new Vector2(800f, 100f), MenuStyle.ContentOrder);
+        Text(page, "Ring", services.Localization.Term(LevelTypeNames.RingOf(levelType)), MenuStyle.BoldFont, MenuStyle.BodySize, MenuStyle.Muted, Center, new Vector2(0f, -225f), new Vector2(800f, 60f), MenuStyle.ContentOrder);
         var best = page.AddComponent<LevelBestText>();
         best.text = Text(page, "Best", "", MenuStyle.BoldFont, MenuStyle.BodySize, MenuStyle.Gold, Center, new Vector2(0f, -295f), new Vector2(800f, 60f), MenuStyle.ContentOrder);
         best.playerData = services.PlayerData;
+        best.texts = services.Localization;
         best.key = ScoreCounter.HighscoreKey(data.HighScore.Name, levelType);
         return page;
     }
@@ -196,21 +197,23 @@ public sealed class MenuBuilder(GameData data, PlatformServices services, Settin
     /// level type's best under it and the row of running mods under that, all clear of the ring, and below the ring the
     /// cue of a mod that starts. In a wide picture the score, the best and the mods stand in the left column, under the
     /// level type, and the cue in the right one.</summary>
-    private static MenuScreens BuildInGame(GameObject root, MenuFlow flow, ScreenLayout layout)
+    private MenuScreens BuildInGame(GameObject root, MenuFlow flow, ScreenLayout layout)
     {
         var view = Element(root, MenuFlow.InGame);
         var content = view.GameObject;
         view.BackAction = flow.Pause;
         var inset = MenuStyle.EdgeMargin + MenuStyle.RoundButtonSize * 0.5f;
         RoundButton(content, "Pause Button", TopRight, new Vector2(-inset, -inset), MenuStyle.PauseGlyph, MenuAction.Pause).Clicked += flow.Pause;
-        flow.levelName = Text(content, "Level Type", "", MenuStyle.BoldFont, MenuStyle.BodySize, MenuStyle.Muted, TopLeft, new Vector2(MenuStyle.EdgeMargin, -inset), new Vector2(360f, 60f), MenuStyle.ContentOrder);
-        flow.levelName.Rect.Pivot = new Vector2(0f, 0.5f);
-        flow.levelName.Alignment = TextAlignment.Left;
+        var levelName = Text(content, "Level Type", services.Localization.Term(LevelTypeNames.Of(BaseLevel.LevelNumber.Random)), MenuStyle.BoldFont, MenuStyle.BodySize, MenuStyle.Muted, TopLeft, new Vector2(MenuStyle.EdgeMargin, -inset), new Vector2(360f, 60f), MenuStyle.ContentOrder);
+        levelName.Rect.Pivot = new Vector2(0f, 0.5f);
+        levelName.Alignment = TextAlignment.Left;
+        flow.levelName = levelName.GameObject.GetComponent<LocalizedText>()!;
+        flow.texts = services.Localization;
         var coins = CoinFigure(content, TopRight, new Vector2(-inset - MenuStyle.RoundButtonSize * 0.5f - MenuStyle.StackGap, -inset), TextAlignment.Right);
 
         // Under the top row, clear of the ring's farthest reach: the score, the best beside its caption, the mods.
         var score = Text(content, "Score", "0", MenuStyle.BoldFont, MenuStyle.PlayScoreSize, MenuStyle.Text, Top, new Vector2(0f, -190f), new Vector2(520f, 130f), MenuStyle.ContentOrder);
-        var caption = Text(content, "Best Caption", "BEST", MenuStyle.BoldFont, MenuStyle.HintSize, MenuStyle.Muted, Top, new Vector2(-14f, -326f), new Vector2(200f, 50f), MenuStyle.ContentOrder);
+        var caption = Text(content, "Best Caption", services.Localization.Term("play.best"), MenuStyle.BoldFont, MenuStyle.HintSize, MenuStyle.Muted, Top, new Vector2(-14f, -326f), new Vector2(200f, 50f), MenuStyle.ContentOrder);
         caption.Rect.Pivot = new Vector2(1f, 1f);
         caption.Alignment = TextAlignment.Right;
         var best = Text(content, "Best", "0", MenuStyle.BoldFont, MenuStyle.BodySize, MenuStyle.Gold, Top, new Vector2(14f, -323f), new Vector2(300f, 56f), MenuStyle.ContentOrder);
@@ -239,12 +242,12 @@ public sealed class MenuBuilder(GameData data, PlatformServices services, Settin
         Backdrop(content, MenuStyle.Navy.WithAlpha(MenuStyle.PauseBackdropAlpha), MenuStyle.BackdropOrder);
 
         // Above and below the ring, which stays in sight, dimmed, to come back to; in a wide picture, beside it.
-        var heading = Heading(content, "PAUSED", 700f, MenuStyle.WideButtonSize.X);
-        var (resume, toMenu, choices) = Choices(menu, -580f, ("Resume", MenuStyle.PlayGlyph, "RESUME"), ("Menu", MenuStyle.BarsGlyph, "MENU"));
+        var heading = Heading(content, services.Localization.Term("pause.heading"), 700f, MenuStyle.WideButtonSize.X);
+        var (resume, toMenu, choices) = Choices(menu, -580f, ("Resume", MenuStyle.PlayGlyph, services.Localization.Term("pause.resume")), ("Menu", MenuStyle.BarsGlyph, services.Localization.Term("button.menu")));
         resume.Shortcut = MenuAction.Pause;
         resume.Clicked += flow.Resume;
         toMenu.Clicked += flow.BackToMenu;
-        var hint = KeyHint(content, "ENTER / P  RESUME\nLEFT / RIGHT  CHOOSE", 75f, MenuStyle.WideButtonSize.X);
+        var hint = KeyHint(content, services.Localization.Term("pause.keys"), 75f, MenuStyle.WideButtonSize.X);
 
         // Along the top, above the heading; in a wide picture above the heading in the right column.
         var switches = settings.BuildSwitches(content, Top, new Vector2(0f, -MenuStyle.EdgeMargin - SettingsBuilder.SwitchSize * 0.5f), focusable: true);
@@ -263,34 +266,34 @@ public sealed class MenuBuilder(GameData data, PlatformServices services, Settin
         screen.BackAction = flow.BackToMenu;
         var content = screen.GameObject;
         Backdrop(content, MenuStyle.Navy.WithAlpha(MenuStyle.GameOverBackdropAlpha), MenuStyle.BackdropOrder);
-        Heading(content, "GAME OVER", 380f);
+        Heading(content, services.Localization.Term("gameOver.heading"), 380f);
         BuildFinalScore(root, content);
-        var (replay, toMenu, place) = Choices(screen, -80f, ("Replay", MenuStyle.RedoGlyph, "REPLAY"), ("Menu", MenuStyle.BarsGlyph, "MENU"));
+        var (replay, toMenu, place) = Choices(screen, -80f, ("Replay", MenuStyle.RedoGlyph, services.Localization.Term("gameOver.replay")), ("Menu", MenuStyle.BarsGlyph, services.Localization.Term("button.menu")));
         replay.Clicked += flow.Replay;
         toMenu.Clicked += flow.BackToMenu;
-        var continueButton = WideButton(place.GameObject, "Continue", Vector2.Zero, FilmGlyph, "CONTINUE", MenuStyle.Gold, MenuStyle.Navy);
+        var continueButton = WideButton(place.GameObject, "Continue", Vector2.Zero, FilmGlyph, services.Localization.Term("gameOver.continue"), MenuStyle.Gold, MenuStyle.Navy);
         continueButton.GameObject.SetActive(false);
-        var hint = KeyHint(content, GameOverChoices.ReplayHint);
+        var hint = KeyHint(content, services.Localization.Term(GameOverChoices.ReplayHint));
         return new GameOverChoices(screen, replay, continueButton, hint);
     }
 
     /// <summary>The quit prompt; returns its content.</summary>
-    private static GameObject BuildQuitPrompt(GameObject root, MenuFlow flow)
+    private GameObject BuildQuitPrompt(GameObject root, MenuFlow flow)
     {
         var prompt = Element(root, MenuFlow.QuitPrompt);
         prompt.BackAction = flow.CancelQuit;
         var content = prompt.GameObject;
         Backdrop(content, MenuStyle.Navy.WithAlpha(MenuStyle.GameOverBackdropAlpha), MenuStyle.BackdropOrder);
-        Heading(content, "QUIT GYRE?", 260f);
-        var (quit, cancel, _) = Choices(prompt, 0f, ("Quit", MenuStyle.QuitGlyph, "QUIT"), ("Cancel", MenuStyle.LeftGlyph, "BACK"));
+        Heading(content, services.Localization.Term("quit.heading"), 260f);
+        var (quit, cancel, _) = Choices(prompt, 0f, ("Quit", MenuStyle.QuitGlyph, services.Localization.Term("quit.quit")), ("Cancel", MenuStyle.LeftGlyph, services.Localization.Term("button.back")));
         quit.Clicked += flow.Quit;
         cancel.Clicked += flow.CancelQuit;
-        KeyHint(content, "ENTER  QUIT  ·  ESC  BACK");
+        KeyHint(content, services.Localization.Term("quit.keys"));
         return content;
     }
 
     /// <summary>A screen's heading with the short gold accent under it, in a place of their own centred at the height.</summary>
-    public static UiRect Heading(GameObject screen, string text, float y, float width = 1000f)
+    public static UiRect Heading(GameObject screen, Term text, float y, float width = 1060f)
     {
         var place = Node(screen, "Heading", Center, new Vector2(0f, y), new Vector2(width, 260f));
         Text(place.GameObject, "Text", text, MenuStyle.BoldFont, MenuStyle.HeadingSize, MenuStyle.Text, Center, Vector2.Zero, new Vector2(width, 160f), MenuStyle.ContentOrder);
@@ -300,7 +303,7 @@ public sealed class MenuBuilder(GameData data, PlatformServices services, Settin
 
     /// <summary>Two wide buttons, one above the other in a place of their own, the first at the height: the screen's
     /// main choice in gold, focused whenever the screen shows, and the other under it.</summary>
-    public static (UiButton Main, UiButton Other, UiRect Place) Choices(UiElement screen, float y, (string Name, string Glyph, string Word) main, (string Name, string Glyph, string Word) other)
+    public static (UiButton Main, UiButton Other, UiRect Place) Choices(UiElement screen, float y, (string Name, string Glyph, Term Word) main, (string Name, string Glyph, Term Word) other)
     {
         var place = Node(screen.GameObject, "Choices", Center, new Vector2(0f, y), MenuStyle.WideButtonSize);
         var first = WideButton(place.GameObject, main.Name, Vector2.Zero, main.Glyph, main.Word, MenuStyle.Gold, MenuStyle.Navy);
@@ -316,17 +319,16 @@ public sealed class MenuBuilder(GameData data, PlatformServices services, Settin
         var score = Text(content, "Score", "", MenuStyle.BoldFont, MenuStyle.ScoreSize, MenuStyle.Text, Center, new Vector2(0f, 170f), new Vector2(900f, 170f), MenuStyle.ContentOrder);
         var best = Text(content, "Best", "", MenuStyle.BoldFont, MenuStyle.BodySize, MenuStyle.Gold, Center, new Vector2(0f, 60f), new Vector2(900f, 60f), MenuStyle.ContentOrder);
         var scores = new NumberText();
-        var bests = new NumberText("BEST  ");
         Listen(root, data.GameOver, () =>
         {
             scores.Show(score, data.Points.Value);
             if (data.IsHighscore.Value == 1)
             {
-                best.Text = "NEW BEST";
+                best.Text = services.Localization.GetTerm("score.newBest");
             }
             else
             {
-                bests.Show(best, data.HighScore.Value);
+                new NumberText(services.Localization.GetTerm("score.bestPrefix")).Show(best, data.HighScore.Value);
             }
         });
     }

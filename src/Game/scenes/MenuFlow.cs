@@ -47,7 +47,9 @@ public sealed class MenuFlow : Component
     public IPreferenceStore preferences = null!;
 
     /// <summary>Shows the level type of the game in play.</summary>
-    public UiText levelName = null!;
+    public LocalizedText levelName = null!;
+
+    public ILocalization texts = null!;
 
     /// <summary>Shows the count before play resumes; empty otherwise.</summary>
     public UiText resumeCount = null!;
@@ -117,7 +119,7 @@ public sealed class MenuFlow : Component
 
         Mode = MenuMode.Playing;
         chosenLevel = levelNumber;
-        levelName.Text = LevelTypeNames.Of(ChosenLevel);
+        levelName.Show(texts.Term(LevelTypeNames.Of(ChosenLevel)));
         fireOnPlay.Invoke();
         World.Ui.NavigateTo(InGame);
         World.Ui.CurrentMenu?.DelayAppearance(RevealDelay + ViewAfterReveal);

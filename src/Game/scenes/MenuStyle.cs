@@ -51,7 +51,7 @@ public static class MenuStyle
     public const float TitleSize = 240f;
     public const float ScoreSize = 150f;
     public const float PlayScoreSize = 128f;
-    public const float CueSize = 64f;
+    public const float CueSize = 56f;
     public const float HeadingSize = 128f;
     public const float NameSize = 76f;
     public const float ButtonTextSize = 56f;

@@ -9,36 +9,36 @@ public sealed class ModData
     {
         Negative =
         [
-            new(ShrinkWalls, "SHORT WALLS", ModIcons.Compress),
-            new(FastMotion, "FAST MOTION", ModIcons.Forward),
-            new(SlideWalls, "SLIDING WALLS", ModIcons.ArrowsAcross),
-            new(StaticSpikeOnOneWall, "SPIKE", ModIcons.Spike),
-            new(InvertControls, "INVERTED CONTROLS", ModIcons.Exchange),
-            new(PushWalls, "MOVING WALLS", ModIcons.ArrowsUpDown),
-            new(HideWall, "HIDDEN WALL", ModIcons.EyeSlash),
-            new(NormalWalls, "NO TARGET", ModIcons.Ban),
-            new(StaticSpikeOnHalfWalls, "SPIKES", ModIcons.Spike),
-            new(DynamicSpikeOnOneWall, "SWEEPING SPIKE", ModIcons.SweepingSpike),
-            new(StaticSpikeOnN1Walls, "SPIKES EVERYWHERE", ModIcons.Spike),
-            new(DynamicSpikeOnHalfWalls, "SWEEPING SPIKES", ModIcons.SweepingSpike),
-            new(StaticSpikeOnAllWalls, "ALL SPIKES", ModIcons.Spike),
-            new(DynamicSpikeOnN1Walls, "SWEEPING SPIKES", ModIcons.SweepingSpike),
-            new(DynamicSpikeOnAllWalls, "ALL SPIKES SWEEP", ModIcons.SweepingSpike),
+            new(ShrinkWalls, "mod.shrinkWallsMod", ModIcons.Compress),
+            new(FastMotion, "mod.fastMotionMod", ModIcons.Forward),
+            new(SlideWalls, "mod.slideWallsMod", ModIcons.ArrowsAcross),
+            new(StaticSpikeOnOneWall, "mod.staticSpikeOnOneWallMod", ModIcons.Spike),
+            new(InvertControls, "mod.inverseControlsMod", ModIcons.Exchange),
+            new(PushWalls, "mod.pushWallsMod", ModIcons.ArrowsUpDown),
+            new(HideWall, "mod.hideWallMod", ModIcons.EyeSlash),
+            new(NormalWalls, "mod.normalWallsMod", ModIcons.Ban),
+            new(StaticSpikeOnHalfWalls, "mod.staticSpikeOnHalfWallsMod", ModIcons.Spike),
+            new(DynamicSpikeOnOneWall, "mod.dynamicSpikeOnOneWallMod", ModIcons.SweepingSpike),
+            new(StaticSpikeOnN1Walls, "mod.staticSpikeOnN1WallsMod", ModIcons.Spike),
+            new(DynamicSpikeOnHalfWalls, "mod.dynamicSpikeOnHalfWallsMod", ModIcons.SweepingSpike),
+            new(StaticSpikeOnAllWalls, "mod.staticSpikeOnAllWallsMod", ModIcons.Spike),
+            new(DynamicSpikeOnN1Walls, "mod.dynamicSpikeOnN1WallsMod", ModIcons.SweepingSpike),
+            new(DynamicSpikeOnAllWalls, "mod.dynamicSpikeOnAllWallsMod", ModIcons.SweepingSpike),
         ];
         Positive =
         [
-            new(ExpandWalls, "LONG WALLS", ModIcons.Expand),
-            new(SlowMotion, "SLOW MOTION", ModIcons.Snowflake),
-            new(GoldWalls, "ALL TARGETS", ModIcons.Star),
-            new(ExtraBall, "EXTRA BALL", Icon: null),
-            new(AllGoldForAWhile, "TARGET RUSH", ModIcons.Trophy),
+            new(ExpandWalls, "mod.expandWallsMod", ModIcons.Expand),
+            new(SlowMotion, "mod.slowMotionMod", ModIcons.Snowflake),
+            new(GoldWalls, "mod.goldWallsMod", ModIcons.Star),
+            new(ExtraBall, "mod.extraBallMod", Icon: null),
+            new(AllGoldForAWhile, "mod.allGoldWallsForXTimeMod", ModIcons.Trophy),
         ];
         Neutral =
         [
-            new(SwingWalls, "SWINGING WALLS", ModIcons.Redo),
-            new(ShakeWalls, "SHAKING WALLS", ModIcons.Zigzag),
-            new(SpinRing, "SPINNING RING", ModIcons.Spin),
-            new(RestoreWallSize, "WALLS RESET", ModIcons.Undo),
+            new(SwingWalls, "mod.swingWallsMod", ModIcons.Redo),
+            new(ShakeWalls, "mod.shakeWallsMod", ModIcons.Zigzag),
+            new(SpinRing, "mod.levelRotationMod", ModIcons.Spin),
+            new(RestoreWallSize, "mod.restoreWallSizeMod", ModIcons.Undo),
         ];
     }
 

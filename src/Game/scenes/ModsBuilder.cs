@@ -229,11 +229,11 @@ public sealed class ModsBuilder(GameData data, GameTuning tuning, PlatformServic
         }
     }
 
-    private static void ListenToCues(GameObject root, ModCue cue, IReadOnlyList<ModEntry> pool, Color color)
+    private void ListenToCues(GameObject root, ModCue cue, IReadOnlyList<ModEntry> pool, Color color)
     {
         foreach (var mod in pool)
         {
-            Listen(root, mod.Event, () => cue.Show(mod.Cue, color));
+            Listen(root, mod.Event, () => cue.Show(services.Localization.GetTerm(mod.Cue), color));
         }
     }
 

@@ -41,6 +41,19 @@ public static class UiFactory
     public static UiText Text(GameObject parent, string name, string text, string font, float fontSize, Color color, Vector2 anchor, Vector2 position, Vector2 size, int order) =>
         Write(Node(parent, name, anchor, position, size).GameObject.AddComponent<UiText>(), text, font, fontSize, color, order);
 
+    /// <summary>A text of the game in the current language, read again when the language changes.</summary>
+    public static UiText Text(GameObject parent, string name, Term text, string font, float fontSize, Color color, Vector2 anchor, Vector2 position, Vector2 size, int order) =>
+        Localize(Text(parent, name, "", font, fontSize, color, anchor, position, size, order), text);
+
+    /// <summary>Has the label show the term in the current language, now and after every change of language.</summary>
+    public static UiText Localize(UiText label, Term text)
+    {
+        var localized = label.GameObject.AddComponent<LocalizedText>();
+        localized.label = label;
+        localized.Show(text);
+        return label;
+    }
+
     /// <summary>A text centred in its parent, filling it.</summary>
     public static UiText Label(GameObject parent, string name, string text, string font, float fontSize, Color color, int order)
     {
@@ -68,7 +81,7 @@ public static class UiFactory
     }
 
     /// <summary>A wide rounded button with an icon and a word, side by side and centred.</summary>
-    public static UiButton WideButton(GameObject parent, string name, Vector2 position, string glyph, string word, Color color, Color textColor)
+    public static UiButton WideButton(GameObject parent, string name, Vector2 position, string glyph, Term word, Color color, Color textColor)
     {
         var button = Button(parent, name, Center, position, MenuStyle.WideButtonSize, color, Shape.RoundedRectangle);
         var node = button.GameObject;
@@ -90,7 +103,7 @@ public static class UiFactory
     }
 
     /// <summary>The keys of a screen, along its bottom edge.</summary>
-    public static UiText KeyHint(GameObject screen, string hint, float fromBottom = 150f, float width = 1000f) =>
+    public static UiText KeyHint(GameObject screen, Term hint, float fromBottom = 150f, float width = 1000f) =>
         Text(screen, "Key Hint", hint, MenuStyle.BoldFont, MenuStyle.HintSize, MenuStyle.Muted.WithAlpha(0.8f), Bottom, new Vector2(0f, fromBottom), new Vector2(width, 56f), MenuStyle.ContentOrder);
 
     /// <summary>A coin balance: the coin icon at the position, then the figure that the caller fills in, toward

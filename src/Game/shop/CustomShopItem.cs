@@ -12,6 +12,9 @@ public sealed class CustomShopItem : ShopItemView
     public IRichText? tmpDescription;
     public IRichText? tmpPrice;
 
+    /// <summary>The language tables the title and description are read from; the catalogue's English ones without.</summary>
+    public ILocalization? texts;
+
     private readonly List<CustomShopItem> groupItems = [];
 
     public override void IsSelected(bool thisSelect)
@@ -57,12 +60,12 @@ public sealed class CustomShopItem : ShopItemView
     {
         if (tmpTitle is not null)
         {
-            tmpTitle.Text = Title;
+            tmpTitle.Text = texts?.GetTerm(ShopTexts.TitleKey(productId)) ?? Title;
         }
 
         if (tmpDescription is not null)
         {
-            tmpDescription.Text = Description;
+            tmpDescription.Text = texts?.GetTerm(ShopTexts.DescriptionKey(productId)) ?? Description;
         }
 
         if (tmpPrice is not null)

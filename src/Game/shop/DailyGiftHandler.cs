@@ -12,8 +12,8 @@ using KestrelSDK.KestrelNotifications;
 public sealed class DailyGiftHandler : Component
 {
     public const string prefsKeyForDailyGift = "lastDailyGiftDay";
-    public const string NotificationTitle = "Daily gift ready";
-    public const string NotificationBody = "Claim it now and try new skins :)";
+    public const string NotificationTitle = "gift.notificationTitle";
+    public const string NotificationBody = "gift.notificationBody";
 
     public RewardedAdPlacementsConfig adPlacementsConfig = null!;
     public GameObject dailyGiftButton = null!;
@@ -22,6 +22,9 @@ public sealed class DailyGiftHandler : Component
 
     /// <summary>Set by the scene.</summary>
     public IShopPackage shop = null!;
+
+    /// <summary>The notification is worded in the language of the moment it is scheduled.</summary>
+    public ILocalization texts = null!;
 
     private bool isTimeForDailyGift;
     private DateTime lasTimeGiftWasTaken;
@@ -104,7 +107,7 @@ public sealed class DailyGiftHandler : Component
     private void HideDailyGift() => dailyGiftButton.SetActive(false);
 
     private void ScheduleDailyGiftNotification() =>
-        KestrelNotifications.I?.ScheduleNotification(NotificationTitle, NotificationBody, Now.AddHours(24));
+        KestrelNotifications.I?.ScheduleNotification(texts.GetTerm(NotificationTitle), texts.GetTerm(NotificationBody), Now.AddHours(24));
 
     private void TryToShowDailyRewardedGift()
     {

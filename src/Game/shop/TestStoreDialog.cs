@@ -16,6 +16,8 @@ public sealed class TestStoreDialog : Component, IUpdatable
     public UiText product = null!;
     public UiText price = null!;
 
+    public ILocalization texts = null!;
+
     private IStoreCheckout? shown;
 
     public void Complete() => shown?.Complete();
@@ -38,8 +40,9 @@ public sealed class TestStoreDialog : Component, IUpdatable
         shown = waiting;
         if (waiting is not null)
         {
-            product.Text = $"{waiting.Product.Title}  ·  {waiting.Product.Description}";
-            price.Text = "PRICE  " + waiting.Product.PriceTexts[0];
+            var id = waiting.Product.ProductId;
+            product.Text = $"{texts.GetTerm(ShopTexts.TitleKey(id))}  ·  {texts.GetTerm(ShopTexts.DescriptionKey(id))}";
+            price.Text = texts.Format("store.price", waiting.Product.PriceTexts[0]);
             World.Ui.NavigateTo(ElementName);
         }
     }

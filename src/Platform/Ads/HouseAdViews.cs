@@ -39,12 +39,14 @@ public sealed class HouseAdViews
     private readonly UiImage barFill;
     private readonly UiButton close;
     private readonly UiText closeWord;
+    private readonly ILocalization texts;
     private int shownSeconds = -1;
     private HouseAdPhase shownPhase;
 
     public HouseAdViews(AdSurface surface, HouseAdNetwork network)
     {
         this.network = network;
+        texts = surface.Texts;
         var root = surface.Root;
         root.Scene.CreateObject("House Ad Clock", root.Transform).AddComponent<HouseAdClock>().network = network;
 
@@ -61,11 +63,11 @@ public sealed class HouseAdViews
         bannerTitle.Rect.AnchorMax = new Vector2(1f, 0.5f);
         bannerTitle.Rect.Size = new Vector2(-96f - 76f, 60f);
         bannerTitle.Alignment = TextAlignment.Left;
-        var tag = UiFactory.Text(banner.GameObject, "Tag", "AD", MenuStyle.BoldFont, SmallText, MenuStyle.Muted, new Vector2(1f, 0.5f), new Vector2(-16f, 0f), new Vector2(60f, 60f), BannerOrder + 1);
+        var tag = UiFactory.Text(banner.GameObject, "Tag", texts.Term("ads.tag"), MenuStyle.BoldFont, SmallText, MenuStyle.Muted, new Vector2(1f, 0.5f), new Vector2(-16f, 0f), new Vector2(110f, 60f), BannerOrder + 1);
         tag.Alignment = TextAlignment.Right;
         bannerTitle.Rect.AnchorMax = new Vector2(1f, 0.5f);
         bannerTitle.Rect.Pivot = new Vector2(0f, 0.5f);
-        bannerTitle.Rect.Size = new Vector2(-210f, 60f);
+        bannerTitle.Rect.Size = new Vector2(-230f, 60f);
         bannerTitle.Alignment = TextAlignment.Left;
         banner.GameObject.SetActive(false);
 
@@ -74,14 +76,14 @@ public sealed class HouseAdViews
         var content = overlay.GameObject;
         Backdrop(content, MenuStyle.Navy.WithAlpha(0.94f), OverlayOrder);
         var card = Image(content, "Card", Center, Vector2.Zero, CardSize, MenuStyle.Panel, Shape.RoundedRectangle, OverlayOrder + 1).GameObject;
-        UiFactory.Text(card, "Tag", "AD  ·  FROM GYRE", MenuStyle.BoldFont, SmallText, MenuStyle.Muted, Top, new Vector2(0f, -70f), new Vector2(800f, 60f), OverlayOrder + 2);
+        UiFactory.Text(card, "Tag", texts.Term("ads.cardTag"), MenuStyle.BoldFont, SmallText, MenuStyle.Muted, Top, new Vector2(0f, -70f), new Vector2(800f, 60f), OverlayOrder + 2);
         glyph = UiFactory.Text(card, "Icon", "", MenuStyle.IconFont, 220f, MenuStyle.Gold, Center, new Vector2(0f, 270f), new Vector2(400f, 280f), OverlayOrder + 2);
         title = UiFactory.Text(card, "Title", "", MenuStyle.BoldFont, MenuStyle.NameSize, MenuStyle.Text, Center, new Vector2(0f, 40f), new Vector2(840f, 110f), OverlayOrder + 2);
-        line = UiFactory.Text(card, "Line", "", MenuStyle.BoldFont, MenuStyle.BodySize, MenuStyle.Muted, Center, new Vector2(0f, -60f), new Vector2(840f, 70f), OverlayOrder + 2);
+        line = UiFactory.Text(card, "Line", "", MenuStyle.BoldFont, MenuStyle.BodySize, MenuStyle.Muted, Center, new Vector2(0f, -60f), new Vector2(1000f, 70f), OverlayOrder + 2);
         countdown = UiFactory.Text(card, "Countdown", "", MenuStyle.BoldFont, MenuStyle.BodySize, MenuStyle.Gold, Center, new Vector2(0f, -170f), new Vector2(840f, 70f), OverlayOrder + 2);
         bar = Image(card, "Progress", Center, new Vector2(0f, -245f), BarSize, MenuStyle.Navy, Shape.RoundedRectangle, OverlayOrder + 2);
         barFill = Image(bar.GameObject, "Fill", Center, Vector2.Zero, BarSize, MenuStyle.Gold, Shape.RoundedRectangle, OverlayOrder + 3);
-        close = WideButton(card, CloseButtonName, new Vector2(0f, -420f), MenuStyle.QuitGlyph, "CLOSE", MenuStyle.Gold, MenuStyle.Navy);
+        close = WideButton(card, CloseButtonName, new Vector2(0f, -420f), MenuStyle.QuitGlyph, texts.Term("ads.close"), MenuStyle.Gold, MenuStyle.Navy);
         close.Clicked += network.Close;
         ReorderAbove(close.GameObject, OverlayOrder + 2);
         var words = new List<UiText>();
@@ -144,11 +146,11 @@ public sealed class HouseAdViews
         var figure = seconds.ToString(CultureInfo.InvariantCulture);
         (countdown.Text, closeWord.Text) = show.Phase switch
         {
-            HouseAdPhase.Loading => ("LOADING VIDEO", "SKIP"),
-            HouseAdPhase.Failed => ("THE VIDEO COULD NOT BE LOADED", "CLOSE"),
-            _ when show.IsRewarded => ($"REWARD IN {figure}", "SKIP"),
-            _ when show.CanClose => ("", "CLOSE"),
-            _ => ($"CLOSE IN {figure}", "CLOSE"),
+            HouseAdPhase.Loading => (texts.GetTerm("ads.loading"), texts.GetTerm("ads.skip")),
+            HouseAdPhase.Failed => (texts.GetTerm("ads.failed"), texts.GetTerm("ads.close")),
+            _ when show.IsRewarded => (texts.Format("ads.rewardIn", figure), texts.GetTerm("ads.skip")),
+            _ when show.CanClose => ("", texts.GetTerm("ads.close")),
+            _ => (texts.Format("ads.closeIn", figure), texts.GetTerm("ads.close")),
         };
     }
 

@@ -18,36 +18,10 @@ public static class ShopCatalogueFile
     public const int FormatVersion = 1;
 
     /// <summary>The catalogue that ships with the game.</summary>
-    public static ShopCatalogue LoadBuiltIn()
-    {
-        using var stream = typeof(ShopCatalogueFile).Assembly.GetManifestResourceStream(ResourceName)
-            ?? throw new InvalidDataException($"the game was built without its shop catalogue {ResourceName}");
-        using var reader = new StreamReader(stream);
-        return Parse(reader.ReadToEnd(), ResourceName);
-    }
+    public static ShopCatalogue LoadBuiltIn() => Parse(BuiltInJson.Read(ResourceName, "shop catalogue"), ResourceName);
 
     /// <summary>The catalogue in the text; <see cref="InvalidDataException"/> naming every problem when it is not usable.</summary>
-    public static ShopCatalogue Parse(string json, string sourceName)
-    {
-        var problems = new List<string>();
-        ShopCatalogue? catalogue = null;
-        try
-        {
-            using var document = JsonDocument.Parse(json);
-            catalogue = Read(document.RootElement, problems);
-        }
-        catch (JsonException e)
-        {
-            problems.Add($"it is not valid JSON ({e.Message})");
-        }
-
-        if (problems.Count > 0 || catalogue is null)
-        {
-            throw new InvalidDataException($"the shop catalogue {sourceName} cannot be used: {string.Join("; ", problems)}");
-        }
-
-        return catalogue;
-    }
+    public static ShopCatalogue Parse(string json, string sourceName) => BuiltInJson.Parse(json, sourceName, "shop catalogue", Read);
 
     private static ShopCatalogue? Read(JsonElement root, List<string> problems)
     {

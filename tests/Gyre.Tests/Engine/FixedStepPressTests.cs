@@ -42,6 +42,22 @@ public sealed class FixedStepPressTests
     }
 
     [Fact]
+    public void A_press_consumed_in_a_frame_without_a_step_reaches_no_later_step_but_the_others_do()
+    {
+        using var world = new World();
+        var seen = world.CreateObject("Watcher").AddComponent<PressWatcher>();
+        world.Step(World.DefaultFrameDuration);
+
+        world.Input.Menu.Report(MenuAction.Back | MenuAction.Confirm);
+        world.Step(1f / 1000f);
+        world.Input.Menu.Consume(MenuAction.Back);
+        world.Advance(0.5f);
+
+        Assert.Equal(1, seen.Steps);
+        Assert.Equal(MenuAction.Confirm, seen.Actions);
+    }
+
+    [Fact]
     public void A_press_made_while_time_stands_still_reaches_no_later_step()
     {
         using var world = new World();

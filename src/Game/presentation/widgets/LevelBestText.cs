@@ -12,7 +12,9 @@ public sealed class LevelBestText : Component
     /// <summary>The store key of the level type's best score.</summary>
     public string key = "";
 
-    private readonly NumberText digits = new("BEST  ");
+    public ILocalization texts = null!;
 
-    protected override void OnEnable() => digits.Show(text, BasePointsCounter.ReadStoredInt(playerData, key, this));
+    /// <summary>The caption in the language of the moment the menu shows.</summary>
+    protected override void OnEnable() =>
+        new NumberText(texts.GetTerm("score.bestPrefix")).Show(text, BasePointsCounter.ReadStoredInt(playerData, key, this));
 }

@@ -103,8 +103,8 @@ public sealed class AdsBuilder(GameData data, PlatformServices services)
         var wideSize = new Vector2(MenuStyle.WideSideWidth - 2f * WideBannerMargin, BannerSlotSize.Y);
         layout.Place(slot, LayoutPlace.At(Vector2.Zero, Vector2.Zero, new Vector2(WideBannerMargin)));
         layout.changed.Add(() => slot.Size = layout.IsWide ? wideSize : BannerSlotSize);
-        var creatives = new HouseAdCreatives(services.PlayerData);
-        services.Ads.Attach(new AdSurface(root.GameObject, slot, pause.Pause, creatives.Current));
+        var creatives = new HouseAdCreatives(services.PlayerData, services.Localization);
+        services.Ads.Attach(new AdSurface(root.GameObject, slot, pause.Pause, creatives.Current, services.Localization));
     }
 
     /// <summary>Continue in place of replay when a video is ready and the score is worth it; a video watched to its
@@ -125,7 +125,7 @@ public sealed class AdsBuilder(GameData data, PlatformServices services)
         {
             choices.Screen.DefaultFocus = button;
             flow.World.Ui.Focus(button);
-            choices.Hint.Text = hint;
+            choices.Hint.GameObject.GetComponent<LocalizedText>()!.Show(services.Localization.Term(hint));
         }
 
         void OfferReplayOnly()

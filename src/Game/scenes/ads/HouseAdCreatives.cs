@@ -1,7 +1,5 @@
-using System.Globalization;
-
 /// <summary>What the house ads advertise: the shop's skins, the daily gift, and every level type not played yet.</summary>
-public sealed class HouseAdCreatives(IPlayerDataStore playerData)
+public sealed class HouseAdCreatives(IPlayerDataStore playerData, ILocalization texts)
 {
     private const string ShopGlyph = "\uF07A";
     private const string GiftGlyph = "\uF06B";
@@ -11,14 +9,14 @@ public sealed class HouseAdCreatives(IPlayerDataStore playerData)
     {
         var creatives = new List<AdCreative>
         {
-            new(ShopGlyph, "NEW SKINS", "BUY THEM WITH YOUR COINS IN THE SHOP"),
-            new(GiftGlyph, "DAILY GIFT", "COME BACK TOMORROW FOR FREE COINS"),
+            new(ShopGlyph, texts.GetTerm("ads.skinsTitle"), texts.GetTerm("ads.skinsLine")),
+            new(GiftGlyph, texts.GetTerm("ads.giftTitle"), texts.GetTerm("ads.giftLine")),
         };
         foreach (var levelType in LevelTypeNames.Offered)
         {
             if (!playerData.TryReadInt(BaseLevel.PlayCountKey(levelType), out var played) || played <= 0)
             {
-                creatives.Add(new(RingGlyph, $"TRY {LevelTypeNames.Of(levelType).ToUpper(CultureInfo.InvariantCulture)}", LevelTypeNames.RingOf(levelType)));
+                creatives.Add(new(RingGlyph, texts.Format("ads.tryLevel", texts.GetTerm(LevelTypeNames.Of(levelType))), texts.GetTerm(LevelTypeNames.RingOf(levelType))));
             }
         }
 

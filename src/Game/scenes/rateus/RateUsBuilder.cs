@@ -60,17 +60,17 @@ public sealed class RateUsBuilder(GameData data, GameTuning tuning, PlatformServ
         return [.. elements.Where(element => names.Contains(element.ElementName))];
     }
 
-    private static UiElement BuildRequest(GameObject menus, KestrelPopUp popUp, PopUpPause pause)
+    private UiElement BuildRequest(GameObject menus, KestrelPopUp popUp, PopUpPause pause)
     {
         var request = PopUps.PopUp(menus, RateUsMenu, pause);
         request.BackAction = popUp.HandleNegativeAction;
         var content = request.GameObject;
-        MenuBuilder.Heading(content, "ENJOYING GYRE?", 420f);
-        Text(content, "Ask", "A RATING HELPS OTHERS FIND IT", MenuStyle.BoldFont, MenuStyle.BodySize, MenuStyle.Muted, Center, new Vector2(0f, 200f), new Vector2(1000f, 60f), MenuStyle.ContentOrder);
-        var (rate, later, _) = MenuBuilder.Choices(request, -60f, ("Rate Now", "\uF164", "RATE NOW"), ("Later", MenuStyle.QuitGlyph, "LATER"));
+        MenuBuilder.Heading(content, services.Localization.Term("rateUs.heading"), 420f);
+        Text(content, "Ask", services.Localization.Term("rateUs.ask"), MenuStyle.BoldFont, MenuStyle.BodySize, MenuStyle.Muted, Center, new Vector2(0f, 200f), new Vector2(1000f, 60f), MenuStyle.ContentOrder);
+        var (rate, later, _) = MenuBuilder.Choices(request, -60f, ("Rate Now", "\uF164", services.Localization.Term("rateUs.rateNow")), ("Later", MenuStyle.QuitGlyph, services.Localization.Term("rateUs.later")));
         rate.Clicked += popUp.HandlePositiveAction;
         later.Clicked += popUp.HandleNegativeAction;
-        KeyHint(content, "ENTER  CHOOSE  ·  ESC  LATER");
+        KeyHint(content, services.Localization.Term("rateUs.keys"));
         PopUps.Lift(request);
         return request;
     }
@@ -85,8 +85,8 @@ public sealed class RateUsBuilder(GameData data, GameTuning tuning, PlatformServ
         dialog.storePage = tuning.StorePage;
         element.BackAction = dialog.Dismiss;
         var content = element.GameObject;
-        MenuBuilder.Heading(content, "RATE GYRE", 420f);
-        Text(content, "Ask", "HOW MANY STARS?", MenuStyle.BoldFont, MenuStyle.BodySize, MenuStyle.Muted, Center, new Vector2(0f, 200f), new Vector2(1000f, 60f), MenuStyle.ContentOrder);
+        MenuBuilder.Heading(content, services.Localization.Term("rating.heading"), 420f);
+        Text(content, "Ask", services.Localization.Term("rating.ask"), MenuStyle.BoldFont, MenuStyle.BodySize, MenuStyle.Muted, Center, new Vector2(0f, 200f), new Vector2(1000f, 60f), MenuStyle.ContentOrder);
         const float spacing = 180f;
         for (var stars = 1; stars <= 5; stars++)
         {
@@ -100,11 +100,11 @@ public sealed class RateUsBuilder(GameData data, GameTuning tuning, PlatformServ
             }
         }
 
-        var store = WideButton(content, "Store Page", new Vector2(0f, -200f), "\uF07A", "STORE PAGE", MenuStyle.PanelLight, MenuStyle.Text);
+        var store = WideButton(content, "Store Page", new Vector2(0f, -200f), "\uF07A", services.Localization.Term("rating.storePage"), MenuStyle.PanelLight, MenuStyle.Text);
         store.Clicked += dialog.OpenStorePage;
-        var later = WideButton(content, "Not Now", new Vector2(0f, -200f - MenuStyle.WideButtonSize.Y - MenuStyle.StackGap), MenuStyle.QuitGlyph, "NOT NOW", MenuStyle.PanelLight, MenuStyle.Text);
+        var later = WideButton(content, "Not Now", new Vector2(0f, -200f - MenuStyle.WideButtonSize.Y - MenuStyle.StackGap), MenuStyle.QuitGlyph, services.Localization.Term("rating.notNow"), MenuStyle.PanelLight, MenuStyle.Text);
         later.Clicked += dialog.Dismiss;
-        KeyHint(content, "LEFT / RIGHT  STARS  ·  ENTER  RATE");
+        KeyHint(content, services.Localization.Term("rating.keys"));
         PopUps.Lift(element);
     }
 }

@@ -25,23 +25,24 @@ public static class ControlsScreenBuilder
     private static readonly float[] KeyColumnsX = [-100f, 135f];
     private const float PadColumnX = 395f;
 
-    public static ControlsScreen Build(GameObject root)
+    public static ControlsScreen Build(GameObject root, ILocalization texts)
     {
         var element = Element(root, ControlsScreen.ElementName);
         var content = element.GameObject;
         var screen = content.AddComponent<ControlsScreen>();
         screen.element = element;
+        screen.texts = texts;
         element.BackAction = screen.Back;
         Backdrop(content, MenuStyle.Navy.WithAlpha(MenuStyle.GameOverBackdropAlpha), MenuStyle.BackdropOrder);
-        MenuBuilder.Heading(content, "CONTROLS", 800f);
-        ColumnHeading(content, "KEYS", (KeyColumnsX[0] + KeyColumnsX[1]) * 0.5f);
-        ColumnHeading(content, "PAD", PadColumnX);
+        MenuBuilder.Heading(content, texts.Term("controls.heading"), 800f);
+        ColumnHeading(content, "Keys", texts.Term("controls.keysColumn"), (KeyColumnsX[0] + KeyColumnsX[1]) * 0.5f);
+        ColumnHeading(content, "Pad", texts.Term("controls.padColumn"), PadColumnX);
 
         var actions = Enum.GetValues<BindableAction>();
         for (var row = 0; row < actions.Length; row++)
         {
             var y = FirstRowY - row * RowStep;
-            Text(content, $"{actions[row]} Name", ControlsScreen.ActionName(actions[row]), MenuStyle.BoldFont, TextSize, MenuStyle.Text, Center, new Vector2(NameX, y), new Vector2(NameWidth, KeySize.Y), MenuStyle.ContentOrder);
+            Text(content, $"{actions[row]} Name", texts.Term(ControlsScreen.ActionName(actions[row])), MenuStyle.BoldFont, TextSize, MenuStyle.Text, Center, new Vector2(NameX, y), new Vector2(NameWidth, KeySize.Y), MenuStyle.ContentOrder);
         }
 
         foreach (var slot in ControlsScreen.Slots)
@@ -59,19 +60,19 @@ public static class ControlsScreenBuilder
         screen.status = Text(content, "Status", "", MenuStyle.BoldFont, MenuStyle.BodySize, MenuStyle.Gold, Center, new Vector2(0f, FirstRowY - actions.Length * RowStep), new Vector2(1000f, 120f), MenuStyle.ContentOrder);
 
         var reset = Button(content, ResetButton, Center, new Vector2(0f, -420f), MenuStyle.WideButtonSize, MenuStyle.PanelLight, Shape.RoundedRectangle);
-        Label(reset.GameObject, "Word", "RESET TO DEFAULTS", MenuStyle.BoldFont, MenuStyle.ButtonTextSize, MenuStyle.Text, MenuStyle.GlyphOrder);
+        Localize(Label(reset.GameObject, "Word", "", MenuStyle.BoldFont, MenuStyle.ButtonTextSize, MenuStyle.Text, MenuStyle.GlyphOrder), texts.Term("controls.reset"));
         reset.Clicked += screen.ResetToDefaults;
-        var back = WideButton(content, BackButton, new Vector2(0f, -420f - MenuStyle.WideButtonSize.Y - MenuStyle.StackGap), MenuStyle.LeftGlyph, "BACK", MenuStyle.PanelLight, MenuStyle.Text);
+        var back = WideButton(content, BackButton, new Vector2(0f, -420f - MenuStyle.WideButtonSize.Y - MenuStyle.StackGap), MenuStyle.LeftGlyph, texts.Term("button.back"), MenuStyle.PanelLight, MenuStyle.Text);
         back.Clicked += screen.Back;
         screen.otherButtons.Add(reset);
         screen.otherButtons.Add(back);
-        KeyHint(content, "LEFT / RIGHT  CHOOSE\nENTER  CHANGE  ·  ESC  BACK", 110f);
+        KeyHint(content, texts.Term("controls.keys"), 110f);
 
         element.Opened += screen.Refresh;
         root.World.Input.Bindings.Changed += screen.ShowNames;
         return screen;
     }
 
-    private static void ColumnHeading(GameObject content, string text, float x) =>
-        Text(content, $"{text} Heading", text, MenuStyle.BoldFont, MenuStyle.HintSize, MenuStyle.Muted, Center, new Vector2(x, FirstRowY + 110f), new Vector2(440f, 60f), MenuStyle.ContentOrder);
+    private static void ColumnHeading(GameObject content, string name, Term text, float x) =>
+        Text(content, $"{name} Heading", text, MenuStyle.BoldFont, MenuStyle.HintSize, MenuStyle.Muted, Center, new Vector2(x, FirstRowY + 110f), new Vector2(440f, 60f), MenuStyle.ContentOrder);
 }

@@ -22,27 +22,27 @@ public sealed class DeveloperOverlayBuilder(PlatformServices services)
         overlay.panel = Modal(root, PanelName, 0.9f);
         var content = overlay.panel.GameObject;
         overlay.panel.BackAction = overlay.Close;
-        MenuBuilder.Heading(content, "DEVELOPER", 600f);
-        Option(overlay, "CLEAR TRACKED CLOUD KEYS", "CLEAR THE TRACKED CLOUD KEYS?", debug.ClearAllTrackedKeysInCloud, 300f);
-        Option(overlay, "CLEAR ALL CLOUD KEYS", "CLEAR ALL CLOUD KEYS?", debug.ClearAllKeysInCloud, 300f - 146f);
-        Option(overlay, "CLEAR PREFERENCES AND SAVE FILE", "CLEAR THE PREFERENCES AND THE SAVE FILE?", debug.ClearPreferences, 300f - 2f * 146f);
-        Option(overlay, "CLEAR PLAYER DATA AND QUIT", "CLEAR COINS, SKINS AND SCORES, AND QUIT?", prefs.ClearPrefs, 300f - 3f * 146f);
+        MenuBuilder.Heading(content, Term("developer.heading"), 600f);
+        Option(overlay, "developer.clearTracked", debug.ClearAllTrackedKeysInCloud, 300f);
+        Option(overlay, "developer.clearCloud", debug.ClearAllKeysInCloud, 300f - 146f);
+        Option(overlay, "developer.clearPreferences", debug.ClearPreferences, 300f - 2f * 146f);
+        Option(overlay, "developer.clearPlayerData", prefs.ClearPrefs, 300f - 3f * 146f);
         var close = Button(content, "Close", Center, new Vector2(0f, 300f - 4f * 146f - 40f), OptionSize, MenuStyle.PanelLight, Shape.RoundedRectangle);
-        Text(close.GameObject, "Word", "CLOSE", MenuStyle.BoldFont, MenuStyle.ButtonTextSize, MenuStyle.Text, Center, Vector2.Zero, OptionSize, MenuStyle.GlyphOrder);
+        Text(close.GameObject, "Word", Term("developer.close"), MenuStyle.BoldFont, MenuStyle.ButtonTextSize, MenuStyle.Text, Center, Vector2.Zero, OptionSize, MenuStyle.GlyphOrder);
         close.Clicked += overlay.Close;
         overlay.buttons.Add(close);
         overlay.panel.DefaultFocus = overlay.buttons[0];
-        KeyHint(content, "UP / DOWN  CHOOSE  ·  ENTER  CLEAR  ·  F10 / ESC  CLOSE", 130f);
+        KeyHint(content, Term("developer.keys"), 130f);
 
         overlay.confirmation = Modal(root, ConfirmationName, 0.8f);
         overlay.confirmation.BackAction = overlay.Cancel;
         var asking = overlay.confirmation.GameObject;
-        overlay.question = Text(asking, "Question", "", MenuStyle.BoldFont, MenuStyle.ButtonTextSize, MenuStyle.Text, Center, new Vector2(0f, 260f), new Vector2(1000f, 200f), MenuStyle.ContentOrder);
-        var (yes, no, _) = MenuBuilder.Choices(overlay.confirmation, 0f, ("Clear", MenuStyle.QuitGlyph, "CLEAR"), ("Cancel", MenuStyle.LeftGlyph, "BACK"));
+        overlay.question = Text(asking, "Question", Term("developer.clearTrackedQuestion"), MenuStyle.BoldFont, MenuStyle.ButtonTextSize, MenuStyle.Text, Center, new Vector2(0f, 260f), new Vector2(1000f, 200f), MenuStyle.ContentOrder);
+        var (yes, no, _) = MenuBuilder.Choices(overlay.confirmation, 0f, ("Clear", MenuStyle.QuitGlyph, Term("developer.clear")), ("Cancel", MenuStyle.LeftGlyph, Term("button.back")));
         yes.Clicked += overlay.Confirm;
         no.Clicked += overlay.Cancel;
         overlay.confirmation.DefaultFocus = no;
-        KeyHint(asking, "LEFT / RIGHT  CHOOSE  ·  ENTER  TAKE  ·  ESC  BACK");
+        KeyHint(asking, Term("developer.confirmKeys"));
 
         // Above the pop-ups; the question, shown after the panel, above it.
         PopUps.Lift(overlay.panel, 2);
@@ -58,10 +58,14 @@ public sealed class DeveloperOverlayBuilder(PlatformServices services)
         return element;
     }
 
-    private static void Option(DeveloperOverlay overlay, string word, string question, Action wipe, float y)
+    private Term Term(string key) => services.Localization.Term(key);
+
+    /// <summary>An operation's button, named after its word's key; the question asked is under the key + "Question".</summary>
+    private void Option(DeveloperOverlay overlay, string key, Action wipe, float y)
     {
-        var button = Button(overlay.panel.GameObject, word, Center, new Vector2(0f, y), OptionSize, MenuStyle.PanelLight, Shape.RoundedRectangle);
-        Text(button.GameObject, "Word", word, MenuStyle.BoldFont, MenuStyle.BodySize, MenuStyle.Text, Center, Vector2.Zero, OptionSize, MenuStyle.GlyphOrder);
+        var button = Button(overlay.panel.GameObject, key, Center, new Vector2(0f, y), OptionSize, MenuStyle.PanelLight, Shape.RoundedRectangle);
+        Text(button.GameObject, "Word", Term(key), MenuStyle.BoldFont, MenuStyle.BodySize, MenuStyle.Text, Center, Vector2.Zero, OptionSize, MenuStyle.GlyphOrder);
+        var question = Term(key + "Question");
         button.Clicked += () => overlay.Ask(question, wipe);
         overlay.buttons.Add(button);
     }

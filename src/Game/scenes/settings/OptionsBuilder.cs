@@ -48,7 +48,7 @@ public sealed class OptionsBuilder
         pause.options = Options;
         pause.flow = flow;
         flow.appFocus.fireOnAppPause.Add(pause.PauseIfWanted);
-        Controls = ControlsScreenBuilder.Build(flow.GameObject);
+        Controls = ControlsScreenBuilder.Build(flow.GameObject, services.Localization);
     }
 
     private void Follow(PlayerOption option)

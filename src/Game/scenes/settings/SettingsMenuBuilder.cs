@@ -18,14 +18,15 @@ public sealed class SettingsMenuBuilder(PlatformServices services, SettingsBuild
     public const string GearGlyph = "\uF013";
     public const string FpsVariableName = "targetFramerate";
 
-    /// <summary>The anti-aliasing offered, as the menu names it, in the order of
+    /// <summary>The keys of the anti-aliasing offered, as the menu names it, in the order of
     /// <see cref="QualitySettingsManager.Offered"/>.</summary>
-    public static readonly string[] AntiAliasingNames = ["OFF", "2X", "4X", "8X"];
+    public static readonly string[] AntiAliasingNames = [ToggleRow.Off, "settings.twoTimes", "settings.fourTimes", "settings.eightTimes"];
 
     private const float HeadingY = 760f;
     private const float FirstRowY = -330f;
 
     private readonly List<string> sizeNames = [];
+    private readonly List<string> antiAliasingNames = [];
 
     public SettingsMenu Build(Scene scene, MenuScreens menus)
     {
@@ -41,9 +42,13 @@ public sealed class SettingsMenuBuilder(PlatformServices services, SettingsBuild
         volumes.preferences = services.Preferences;
         volumes.mixer = scene.World.Audio.Mixer;
 
+        var language = options.AddComponent<LanguageChanger>();
+        language.localization = services.Localization;
+
         var root = menus.Flow.GameObject;
         var menu = BuildScreen(root, menus);
-        var rows = new SettingsRows(menu, Node(menu.element.GameObject, "Rows", Top, new Vector2(0f, FirstRowY), new Vector2(SettingsRows.RowSize.X, 0f)).GameObject);
+        var rows = new SettingsRows(menu, Node(menu.element.GameObject, "Rows", Top, new Vector2(0f, FirstRowY), new Vector2(SettingsRows.RowSize.X, 0f)).GameObject, services.Localization);
+        rows.Action("settings.language", language.SetNextlanguage, onSteps: true, reads: () => language.CurrentLanguageName);
         AddRows(rows, volumes, display, quality, fps);
         BuildBackKey(options, menus);
         new DeveloperOverlayBuilder(services).Build(root, menus.Flow);
@@ -54,30 +59,30 @@ public sealed class SettingsMenuBuilder(PlatformServices services, SettingsBuild
     private void AddRows(SettingsRows rows, VolumeSettings volumes, DisplayOptions display, QualitySettingsManager quality, TargetFPSSetter fps)
     {
         var toggles = settings.Toggles;
-        rows.Toggle("SOUND", () => SoundManager.I?.IsSoundEnabled ?? false, _ => SoundManager.I?.ToggleSounds());
-        rows.Toggle("MUSIC", () => toggles.IsMusicOn, _ => toggles.ToggleMusic());
-        rows.Slider("MUSIC VOLUME", () => volumes.MusicVolume, volumes.SetMusicVolume);
-        rows.Toggle("EFFECTS", () => toggles.IsSoundOn, _ => toggles.ToggleSound());
-        rows.Slider("EFFECTS VOLUME", () => volumes.SfxVolume, volumes.SetSfxVolume);
-        rows.Toggle("VIBRATION", () => HapticManager.IsHapticOn, _ => HapticManager.I?.ToggleHaptic());
-        rows.Toggle("FULLSCREEN", () => display.Fullscreen, display.SetFullscreen);
-        rows.Choice("WINDOW SIZE", () => SizeNames(display), () => IndexOf(display.OfferedSizes(), display.WindowSize), i => display.SetWindowSize(display.OfferedSizes()[i]), confirms: true);
-        rows.Toggle("VSYNC", () => display.VSync, display.SetVSync);
+        rows.Toggle("settings.sound", () => SoundManager.I?.IsSoundEnabled ?? false, _ => SoundManager.I?.ToggleSounds());
+        rows.Toggle("settings.music", () => toggles.IsMusicOn, _ => toggles.ToggleMusic());
+        rows.Slider("settings.musicVolume", () => volumes.MusicVolume, volumes.SetMusicVolume);
+        rows.Toggle("settings.effects", () => toggles.IsSoundOn, _ => toggles.ToggleSound());
+        rows.Slider("settings.effectsVolume", () => volumes.SfxVolume, volumes.SetSfxVolume);
+        rows.Toggle("settings.vibration", () => HapticManager.IsHapticOn, _ => HapticManager.I?.ToggleHaptic());
+        rows.Toggle("settings.fullscreen", () => display.Fullscreen, display.SetFullscreen);
+        rows.Choice("settings.windowSize", () => SizeNames(display), () => IndexOf(display.OfferedSizes(), display.WindowSize), i => display.SetWindowSize(display.OfferedSizes()[i]), confirms: true);
+        rows.Toggle("settings.vsync", () => display.VSync, display.SetVSync);
         FrameRateRow(rows, fps);
-        rows.Choice("ANTI-ALIASING", () => AntiAliasingNames, () => Array.IndexOf(QualitySettingsManager.Offered, display.World.Display.AntiAliasing), i => quality.SetAntiAliasing(QualitySettingsManager.Offered[i]));
+        rows.Choice("settings.antiAliasing", () => Translated(AntiAliasingNames, antiAliasingNames), () => Array.IndexOf(QualitySettingsManager.Offered, display.World.Display.AntiAliasing), i => quality.SetAntiAliasing(QualitySettingsManager.Offered[i]));
         var player = comfort.Options;
-        rows.Toggle("MUTE IN BACKGROUND", () => player.MuteOnFocusLoss, player.SetMuteOnFocusLoss);
-        rows.Toggle("PAUSE IN BACKGROUND", () => player.PauseOnFocusLoss, player.SetPauseOnFocusLoss);
-        rows.Toggle("REDUCED MOTION", () => player.ReducedMotion, player.SetReducedMotion);
-        rows.Toggle("COLOUR-BLIND SAFE", () => player.ColorBlindSafe, player.SetColorBlindSafe);
-        rows.Action("CONTROLS", () => comfort.Controls.Open());
+        rows.Toggle("settings.muteInBackground", () => player.MuteOnFocusLoss, player.SetMuteOnFocusLoss);
+        rows.Toggle("settings.pauseInBackground", () => player.PauseOnFocusLoss, player.SetPauseOnFocusLoss);
+        rows.Toggle("settings.reducedMotion", () => player.ReducedMotion, player.SetReducedMotion);
+        rows.Toggle("settings.colourBlindSafe", () => player.ColorBlindSafe, player.SetColorBlindSafe);
+        rows.Action("settings.controls", () => comfort.Controls.Open());
     }
 
     /// <summary>The frame rate's row: the rate itself, coloured by the button that switches it.</summary>
     private static void FrameRateRow(SettingsRows rows, TargetFPSSetter fps)
     {
         var button = default(TargetFpsButton);
-        var row = rows.Action("FRAME RATE", () => button!.ToggleFps(), shown: "", onSteps: true);
+        var row = rows.Action("settings.frameRate", () => button!.ToggleFps(), shown: "", onSteps: true);
         button = row.GameObject.AddComponent<TargetFpsButton>();
         button.fpsText = row.value;
         button.fpsValue = new IntReference { UseConstant = false, Variable = fps.targetFramerate };
@@ -88,10 +93,21 @@ public sealed class SettingsMenuBuilder(PlatformServices services, SettingsBuild
         sizeNames.Clear();
         foreach (var size in display.OfferedSizes())
         {
-            sizeNames.Add(size.ToString());
+            sizeNames.Add(services.Localization.Format("settings.size", size.Width, size.Height));
         }
 
         return sizeNames;
+    }
+
+    private IReadOnlyList<string> Translated(string[] keys, List<string> names)
+    {
+        names.Clear();
+        foreach (var key in keys)
+        {
+            names.Add(services.Localization.GetTerm(key));
+        }
+
+        return names;
     }
 
     private static int IndexOf(IReadOnlyList<ScreenSize> sizes, ScreenSize size)
@@ -107,21 +123,21 @@ public sealed class SettingsMenuBuilder(PlatformServices services, SettingsBuild
         return -1;
     }
 
-    private static SettingsMenu BuildScreen(GameObject root, MenuScreens menus)
+    private SettingsMenu BuildScreen(GameObject root, MenuScreens menus)
     {
         var element = Element(root, SettingsMenu.Screen);
         var content = element.GameObject;
         Backdrop(content, MenuStyle.Navy.WithAlpha(MenuStyle.GameOverBackdropAlpha), MenuStyle.BackdropOrder);
-        MenuBuilder.Heading(content, "SETTINGS", HeadingY);
+        MenuBuilder.Heading(content, services.Localization.Term("settings.heading"), HeadingY);
         var menu = content.AddComponent<SettingsMenu>();
         menu.element = element;
         menu.openedFrom = [MenuFlow.MainMenu, MenuFlow.PauseMenu];
-        menu.moreAbove = Text(content, "More Above", "▲", MenuStyle.BoldFont, MenuStyle.HintSize, MenuStyle.Muted, Top, new Vector2(0f, FirstRowY + 44f), new Vector2(120f, 44f), MenuStyle.ContentOrder);
+        menu.moreAbove = Text(content, "More Above", "▲", MenuStyle.BoldFont, MenuStyle.HintSize, MenuStyle.Muted, Top, new Vector2(0f, FirstRowY + 44f), new Vector2(120f, 48f), MenuStyle.ContentOrder);
         var below = FirstRowY - menu.visibleRows * menu.rowPitch - 8f;
-        menu.moreBelow = Text(content, "More Below", "▼", MenuStyle.BoldFont, MenuStyle.HintSize, MenuStyle.Muted, Top, new Vector2(0f, below), new Vector2(120f, 44f), MenuStyle.ContentOrder);
+        menu.moreBelow = Text(content, "More Below", "▼", MenuStyle.BoldFont, MenuStyle.HintSize, MenuStyle.Muted, Top, new Vector2(0f, below), new Vector2(120f, 48f), MenuStyle.ContentOrder);
         var inset = MenuStyle.EdgeMargin + MenuStyle.RoundButtonSize * 0.5f;
         RoundButton(content, "Back Button", TopLeft, new Vector2(inset, -inset), MenuStyle.LeftGlyph, MenuAction.None).Clicked += menu.Close;
-        KeyHint(content, "UP / DOWN  CHOOSE  ·  LEFT / RIGHT  CHANGE\nENTER  SWITCH  ·  ESC  BACK", 110f);
+        KeyHint(content, services.Localization.Term("settings.keys"), 110f);
 
         // The gear under the quit button on the main menu, at the pause menu's top left; Up on either.
         RoundButton(menus.MainMenu, "Settings Button", TopLeft, new Vector2(inset, -inset - MenuStyle.RoundButtonSize - MenuStyle.StackGap), GearGlyph, MenuAction.Up).Clicked += menu.Open;

@@ -44,38 +44,38 @@ public sealed class ConsentBuilder(GameData data, PlatformServices services)
 
         var notice = BuildNotice(menus, pause, accept, answer);
         Listen(consent, answer.showGame, () => notice.Hide());
-        BuildPage(menus, pause, TermsPage, "TERMS OF USE", PolicyTexts.Terms);
-        BuildPage(menus, pause, PrivacyPage, "PRIVACY", PolicyTexts.Privacy);
+        BuildPage(menus, pause, TermsPage, services.Localization.Term("policy.termsHeading"), services.Localization.Term("policy.terms"));
+        BuildPage(menus, pause, PrivacyPage, services.Localization.Term("policy.privacyHeading"), services.Localization.Term("policy.privacy"));
     }
 
-    private static UiElement BuildNotice(GameObject menus, PopUpPause pause, AgreementAccept accept, SdkPolicy answer)
+    private UiElement BuildNotice(GameObject menus, PopUpPause pause, AgreementAccept accept, SdkPolicy answer)
     {
         var notice = PopUps.PopUp(menus, PrivacyPolicyManager.ImportantNotice, pause);
         var content = notice.GameObject;
-        MenuBuilder.Heading(content, "NOTICE", 640f);
-        Text(content, "Summary", "GYRE KEEPS YOUR SETTINGS AND PROGRESS\nAND, IF YOU ACCEPT, A LOG OF YOUR GAMES\nIN ITS DATA FOLDER ON THIS COMPUTER.\nNOTHING LEAVES THE MACHINE.", MenuStyle.BoldFont, MenuStyle.HintSize, MenuStyle.Text, Center, new Vector2(0f, 370f), new Vector2(1000f, 240f), MenuStyle.ContentOrder);
-        var terms = WideButton(content, "Read Terms", new Vector2(0f, 140f), MenuStyle.BarsGlyph, "TERMS", MenuStyle.PanelLight, MenuStyle.Text);
+        MenuBuilder.Heading(content, services.Localization.Term("consent.heading"), 640f);
+        Text(content, "Summary", services.Localization.Term("consent.summary"), MenuStyle.BoldFont, MenuStyle.HintSize, MenuStyle.Text, Center, new Vector2(0f, 370f), new Vector2(1040f, 240f), MenuStyle.ContentOrder);
+        var terms = WideButton(content, "Read Terms", new Vector2(0f, 140f), MenuStyle.BarsGlyph, services.Localization.Term("consent.terms"), MenuStyle.PanelLight, MenuStyle.Text);
         terms.Clicked += () => notice.World.Ui.Show(TermsPage);
-        var privacy = WideButton(content, "Read Privacy", new Vector2(0f, 140f - MenuStyle.WideButtonSize.Y - MenuStyle.StackGap), MenuStyle.BarsGlyph, "PRIVACY", MenuStyle.PanelLight, MenuStyle.Text);
+        var privacy = WideButton(content, "Read Privacy", new Vector2(0f, 140f - MenuStyle.WideButtonSize.Y - MenuStyle.StackGap), MenuStyle.BarsGlyph, services.Localization.Term("consent.privacy"), MenuStyle.PanelLight, MenuStyle.Text);
         privacy.Clicked += () => notice.World.Ui.Show(PrivacyPage);
 
-        var (acceptButton, decline, _) = MenuBuilder.Choices(notice, -280f, ("Accept", "\uF00C", "ACCEPT"), ("Decline", MenuStyle.QuitGlyph, "DECLINE"));
+        var (acceptButton, decline, _) = MenuBuilder.Choices(notice, -280f, ("Accept", "\uF00C", services.Localization.Term("consent.accept")), ("Decline", MenuStyle.QuitGlyph, services.Localization.Term("consent.decline")));
         acceptButton.Clicked += accept.AgreementAccepted;
         acceptButton.Clicked += answer.AcceptConsents;
         decline.Clicked += answer.DeclineConsents;
-        KeyHint(content, "LEFT / RIGHT  CHOOSE  ·  ENTER  CONFIRM");
+        KeyHint(content, services.Localization.Term("consent.keys"));
         PopUps.Lift(notice);
         return notice;
     }
 
-    private static void BuildPage(GameObject menus, PopUpPause pause, string name, string title, string text)
+    private static void BuildPage(GameObject menus, PopUpPause pause, string name, Term title, Term text)
     {
         var page = PopUps.PopUp(menus, name, pause);
         page.BackAction = () => page.Hide();
         var content = page.GameObject;
         MenuBuilder.Heading(content, title, 700f);
         Text(content, "Text", text, MenuStyle.BoldFont, MenuStyle.HintSize, MenuStyle.Text, Center, new Vector2(0f, 40f), new Vector2(1040f, 900f), MenuStyle.ContentOrder);
-        var back = WideButton(content, "Back", new Vector2(0f, -620f), MenuStyle.LeftGlyph, "BACK", MenuStyle.Gold, MenuStyle.Navy);
+        var back = WideButton(content, "Back", new Vector2(0f, -620f), MenuStyle.LeftGlyph, text.Source.Term("button.back"), MenuStyle.Gold, MenuStyle.Navy);
         back.Clicked += () => page.Hide();
         page.DefaultFocus = back;
         PopUps.Lift(page);

@@ -29,8 +29,8 @@ public sealed class DailyGiftBuilder(GameData data, PlatformServices services)
     public void Build(Scene scene, GameObject root, GameObject menu)
     {
         var holder = Node(menu, "Daily Gift", Center, Vector2.Zero, Vector2.Zero).GameObject;
-        var gift = GiftButtonOn(holder, GiftButton, GiftGlyph, "GIFT");
-        var rewarded = GiftButtonOn(holder, RewardedGiftButton, FilmGlyph, "ONE MORE");
+        var gift = GiftButtonOn(holder, GiftButton, GiftGlyph, services.Localization.Term("gift.gift"));
+        var rewarded = GiftButtonOn(holder, RewardedGiftButton, FilmGlyph, services.Localization.Term("gift.oneMore"));
         var video = holder.AddComponent<RewardedVideoController>();
         video.adPlacementsConfig = data.Ads.DailyGiftVideo;
         var handler = holder.AddComponent<DailyGiftHandler>();
@@ -38,6 +38,7 @@ public sealed class DailyGiftBuilder(GameData data, PlatformServices services)
         handler.dailyGiftButton = gift.GameObject;
         handler.dailyRewardedGiftButton = rewarded.GameObject;
         handler.shop = services.Shop;
+        handler.texts = services.Localization;
         gift.Clicked += handler.TryToBuy;
         rewarded.Clicked += video.ShowRewardedVideo;
         video.fireWhenRewarded.Add(handler.RewardPlayer);
@@ -48,7 +49,7 @@ public sealed class DailyGiftBuilder(GameData data, PlatformServices services)
         BuildNotifications(scene, root);
     }
 
-    private static UiButton GiftButtonOn(GameObject parent, string name, string glyph, string word)
+    private static UiButton GiftButtonOn(GameObject parent, string name, string glyph, Term word)
     {
         var button = Button(parent, name, Center, ButtonPosition, ButtonSize, MenuStyle.Gold, Shape.RoundedRectangle);
         button.Focusable = false;
@@ -87,7 +88,7 @@ public sealed class DailyGiftBuilder(GameData data, PlatformServices services)
         var line = Text(root, NotificationLine, "", MenuStyle.BoldFont, MenuStyle.BodySize, MenuStyle.Gold, Top, new Vector2(0f, -60f), new Vector2(1000f, 60f), MenuStyle.SplashOrder - 1);
         manager.fireOnDue.Add(() =>
         {
-            line.Text = $"{manager.LastDue!.Title}  ·  {manager.LastDue.Body}";
+            line.Text = $"{manager.LastDue!.Title}\n{manager.LastDue.Body}";
             root.World.Tweens.Kill(NotificationLine);
             root.World.Tweens.Sequence().InsertCallback(NoticeSeconds, () => line.Text = "").SetId(NotificationLine);
         });

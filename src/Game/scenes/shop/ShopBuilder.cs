@@ -15,11 +15,11 @@ using static UiFactory;
 /// </summary>
 public sealed class ShopBuilder(GameData data, PlatformServices services)
 {
-    public const string NotEnoughCoins = "NOT ENOUGH COINS";
-    public const string NoVideoYet = "NO VIDEO CAN BE SHOWN YET";
-    public const string VideoSkipped = "A SKIPPED VIDEO PAYS NOTHING";
-    public const string NoSocialPageYet = "THE SOCIAL PAGE CANNOT BE OPENED YET";
-    public const string NoMoneyCharged = "NO MONEY IS CHARGED IN THIS BUILD";
+    public const string NotEnoughCoins = "shop.notEnoughCoins";
+    public const string NoVideoYet = "ads.noVideoYet";
+    public const string VideoSkipped = "ads.videoSkipped";
+    public const string NoSocialPageYet = "shop.noSocialPageYet";
+    public const string NoMoneyCharged = "store.noMoneyCharged";
 
 
     // Every text of the shop is at least this tall, so that it reads in a small window.
@@ -35,7 +35,7 @@ public sealed class ShopBuilder(GameData data, PlatformServices services)
     private static readonly Vector2 PackSpacing = new(352f, 162f);
     private const float PacksY = -345f;
     private const float PackTextX = 50f;
-    private const float PackTextWidth = 220f;
+    private const float PackTextWidth = 230f;
     private const float MessageY = -640f;
 
     private readonly IShopPackage shop = services.Shop;
@@ -51,13 +51,13 @@ public sealed class ShopBuilder(GameData data, PlatformServices services)
         Backdrop(content, MenuStyle.Navy.WithAlpha(MenuStyle.GameOverBackdropAlpha), MenuStyle.BackdropOrder);
         var inset = MenuStyle.EdgeMargin + MenuStyle.RoundButtonSize * 0.5f;
         RoundButton(content, "Back Button", TopLeft, new Vector2(inset, -inset), MenuStyle.LeftGlyph, MenuAction.None).Clicked += flow.CloseShop;
-        Text(content, "Heading", "SHOP", MenuStyle.BoldFont, MenuStyle.HeadingSize, MenuStyle.Text, Top, new Vector2(0f, -inset), new Vector2(600f, 160f), MenuStyle.ContentOrder);
+        Text(content, "Heading", services.Localization.Term("menu.shop"), MenuStyle.BoldFont, MenuStyle.HeadingSize, MenuStyle.Text, Top, new Vector2(0f, -inset), new Vector2(600f, 160f), MenuStyle.ContentOrder);
         var balance = content.AddComponent<ShowCoins>();
         balance.points = data.Coins;
         balance.playerData = services.PlayerData;
         balance.scoreText = CoinFigure(content, TopRight, new Vector2(-MenuStyle.EdgeMargin, -inset), TextAlignment.Right, SmallText);
         message = Text(content, "Message", "", MenuStyle.BoldFont, SmallText, MenuStyle.Gold, Center, new Vector2(0f, MessageY), new Vector2(1000f, 60f), MenuStyle.ContentOrder);
-        KeyHint(content, "ENTER  BUY / USE  ·  ESC  BACK", 110f, 1060f);
+        KeyHint(content, services.Localization.Term("shop.keys"), 110f, 1060f);
 
         var grid = Node(content, "Skins", Center, Vector2.Zero, Vector2.Zero);
         var group = grid.GameObject.AddComponent<UiToggleGroup>();
@@ -127,7 +127,7 @@ public sealed class ShopBuilder(GameData data, PlatformServices services)
         }
 
         var select = Button(node, "Select", Center, Vector2.Zero, SkinCell, MenuStyle.PanelLight, Shape.RoundedRectangle);
-        Caption(select.GameObject, "State", MenuStyle.Text).Text = "USE";
+        Localize(Caption(select.GameObject, "State", MenuStyle.Text), services.Localization.Term("shop.use"));
         item.selectButton = select;
         item.selectionCheck = select.GameObject.AddComponent<UiToggle>();
         item.selectionCheck.Group = group;
@@ -141,7 +141,7 @@ public sealed class ShopBuilder(GameData data, PlatformServices services)
         marker.Thickness = MenuStyle.CornerRadius;
         var markerFill = Image(marker.GameObject, "Fill", Center, Vector2.Zero, SkinCell - new Vector2(16f), MenuStyle.PanelLight, Shape.RoundedRectangle, MenuStyle.ControlOrder);
         markerFill.Thickness = MenuStyle.CornerRadius - 8f;
-        Caption(marker.GameObject, "State", MenuStyle.Gold).Text = "IN USE";
+        Localize(Caption(marker.GameObject, "State", MenuStyle.Gold), services.Localization.Term("shop.inUse"));
         item.selectedMarker = marker.GameObject;
         node.SetActive(true);
     }
@@ -157,7 +157,7 @@ public sealed class ShopBuilder(GameData data, PlatformServices services)
         cover.FocusMark = null;
         cover.FocusedColor = MenuStyle.Gold.WithAlpha(0.3f);
         var price = item.Product.CoinPrice;
-        cover.Clicked += () => message.Text = $"{NotEnoughCoins}  ·  {price - shop.GetFunds(CoinCounter.Coins)} MORE NEEDED";
+        cover.Clicked += () => message.Text = services.Localization.Format("shop.coinsShort", price - shop.GetFunds(CoinCounter.Coins));
         var guard = item.GameObject.AddComponent<ButtonDisabler>();
         guard.shopItem = item;
         guard.buyButton = buy;
@@ -190,7 +190,7 @@ public sealed class ShopBuilder(GameData data, PlatformServices services)
         {
             if (social && SocialMediaManager.Instance is null)
             {
-                message.Text = NoSocialPageYet;
+                message.Text = services.Localization.GetTerm(NoSocialPageYet);
             }
             else if (!social && !video.IsLoaded)
             {
@@ -209,10 +209,10 @@ public sealed class ShopBuilder(GameData data, PlatformServices services)
         {
             case PurchaseStatus.Completed:
                 skins.SetSkinOfId(item.productId);
-                message.Text = $"{item.Title} IS YOURS";
+                message.Text = services.Localization.Format("shop.isYours", services.Localization.GetTerm(ShopTexts.TitleKey(item.productId)));
                 break;
             case PurchaseStatus.NotEnoughCoins:
-                message.Text = NotEnoughCoins;
+                message.Text = services.Localization.GetTerm(NotEnoughCoins);
                 break;
         }
     }
@@ -226,6 +226,7 @@ public sealed class ShopBuilder(GameData data, PlatformServices services)
         var item = node.AddComponent<CustomShopItem>();
         item.shop = shop;
         item.productId = productId;
+        item.texts = services.Localization;
         var buy = Button(node, "Buy", Center, Vector2.Zero, PackCell, MenuStyle.Panel, Shape.RoundedRectangle);
         item.buyButton = buy;
         var icon = node.AddComponent<SetIcon>();
@@ -253,7 +254,7 @@ public sealed class ShopBuilder(GameData data, PlatformServices services)
                 handler.thisObject = buy.GameObject;
                 buy.Clicked += handler.TryToBuy;
                 onChange.Add(handler.SetThisObjectState);
-                Text(node, "Owned", "OWNED", MenuStyle.BoldFont, SmallText, MenuStyle.Gold, Center, Vector2.Zero, PackCell, MenuStyle.ContentOrder);
+                Text(node, "Owned", services.Localization.Term("shop.owned"), MenuStyle.BoldFont, SmallText, MenuStyle.Gold, Center, Vector2.Zero, PackCell, MenuStyle.ContentOrder);
                 break;
             default:
                 buy.Clicked += () => shop.Purchase(item);
@@ -270,7 +271,7 @@ public sealed class ShopBuilder(GameData data, PlatformServices services)
                 if (bought.ProductId == productId)
                 {
                     add.AddC();
-                    message.Text = $"+{product.CoinAmount.ToString(CultureInfo.InvariantCulture)} COINS";
+                    message.Text = services.Localization.Format("shop.coinsAdded", product.CoinAmount);
                 }
             };
         }
@@ -288,13 +289,13 @@ public sealed class ShopBuilder(GameData data, PlatformServices services)
         watch.item = item;
         watch.rewardedController = video;
         video.fireWhenRewarded.Add(watch.RewardPlayer);
-        video.fireWhenNotRewarded.Add(() => message.Text = VideoSkipped);
-        video.fireWhenFailed.Add(() => message.Text = NoVideoYet);
+        video.fireWhenNotRewarded.Add(() => message.Text = services.Localization.GetTerm(VideoSkipped));
+        video.fireWhenFailed.Add(() => message.Text = services.Localization.GetTerm(NoVideoYet));
         buy.Clicked += () =>
         {
             if (!video.IsLoaded)
             {
-                message.Text = NoVideoYet;
+                message.Text = services.Localization.GetTerm(NoVideoYet);
             }
 
             watch.ShowRewardedVideo();
@@ -308,20 +309,21 @@ public sealed class ShopBuilder(GameData data, PlatformServices services)
         Backdrop(content, MenuStyle.Navy.WithAlpha(0.92f), MenuStyle.BackdropOrder);
         var checkout = root.AddComponent<TestStoreDialog>();
         checkout.store = services.Store;
+        checkout.texts = services.Localization;
         dialog.BackAction = checkout.Cancel;
-        Text(content, "Heading", "TEST STORE", MenuStyle.BoldFont, MenuStyle.HeadingSize, MenuStyle.Text, Center, new Vector2(0f, 520f), new Vector2(1000f, 160f), MenuStyle.ContentOrder);
+        Text(content, "Heading", services.Localization.Term("store.heading"), MenuStyle.BoldFont, MenuStyle.HeadingSize, MenuStyle.Text, Center, new Vector2(0f, 520f), new Vector2(1000f, 160f), MenuStyle.ContentOrder);
         checkout.product = Text(content, "Product", "", MenuStyle.BoldFont, MenuStyle.ButtonTextSize, MenuStyle.Text, Center, new Vector2(0f, 330f), new Vector2(1000f, 80f), MenuStyle.ContentOrder);
         checkout.price = Text(content, "Price", "", MenuStyle.BoldFont, MenuStyle.ButtonTextSize, MenuStyle.Gold, Center, new Vector2(0f, 240f), new Vector2(1000f, 80f), MenuStyle.ContentOrder);
-        Text(content, "Note", NoMoneyCharged, MenuStyle.BoldFont, SmallText, MenuStyle.Muted, Center, new Vector2(0f, 150f), new Vector2(1000f, 60f), MenuStyle.ContentOrder);
-        var buy = WideButton(content, "Buy", new Vector2(0f, -40f), MenuStyle.PlayGlyph, "BUY", MenuStyle.Gold, MenuStyle.Navy);
+        Text(content, "Note", services.Localization.Term(NoMoneyCharged), MenuStyle.BoldFont, SmallText, MenuStyle.Muted, Center, new Vector2(0f, 150f), new Vector2(1000f, 60f), MenuStyle.ContentOrder);
+        var buy = WideButton(content, "Buy", new Vector2(0f, -40f), MenuStyle.PlayGlyph, services.Localization.Term("store.buy"), MenuStyle.Gold, MenuStyle.Navy);
         buy.Clicked += checkout.Complete;
         dialog.DefaultFocus = buy;
-        var cancel = WideButton(content, "Cancel", new Vector2(0f, -40f - MenuStyle.WideButtonSize.Y - MenuStyle.StackGap), MenuStyle.QuitGlyph, "CANCEL", MenuStyle.PanelLight, MenuStyle.Text);
+        var cancel = WideButton(content, "Cancel", new Vector2(0f, -40f - MenuStyle.WideButtonSize.Y - MenuStyle.StackGap), MenuStyle.QuitGlyph, services.Localization.Term("store.cancel"), MenuStyle.PanelLight, MenuStyle.Text);
         cancel.Clicked += checkout.Cancel;
-        KeyHint(content, "ENTER  BUY  ·  ESC  CANCEL", 110f);
+        KeyHint(content, services.Localization.Term("store.keys"), 110f);
     }
 
     /// <summary>The words under a cell's glyph, shifted right of the small icon beside them when it has one.</summary>
     private static UiText Caption(GameObject parent, string name, Color color, float shift = 0f) =>
-        Text(parent, name, "", MenuStyle.BoldFont, SmallText, color, Center, new Vector2(shift, -70f), new Vector2(SkinCell.X, 60f), MenuStyle.GlyphOrder);
+        Text(parent, name, "", MenuStyle.BoldFont, SmallText, color, Center, new Vector2(shift, -70f), new Vector2(SkinSpacing.X, 60f), MenuStyle.GlyphOrder);
 }

@@ -8,12 +8,14 @@ using Gyre.Engine.UI;
 /// </summary>
 public sealed class AchievementsPanel : Component
 {
-    public const string Locked = "LOCKED";
+    public const string Locked = "achievements.locked";
 
     /// <summary>Set by the scene.</summary>
     public IGameServices gameServices = null!;
 
     public IReadOnlyList<AchievementInfo> achievements = [];
+
+    public ILocalization texts = null!;
     public AchievementRow[] rows = [];
     public UiText pageText = null!;
 
@@ -49,12 +51,12 @@ public sealed class AchievementsPanel : Component
     }
 
     /// <summary>What the panel says of an achievement's state.</summary>
-    public static string StateOf(AchievementRecord? record) => record switch
+    public static string StateOf(AchievementRecord? record, ILocalization texts) => record switch
     {
-        { Completed: true, CompletedAt: { } at } => "UNLOCKED " + at.ToLocalTime().ToString("yyyy-MM-dd", CultureInfo.InvariantCulture),
-        { Completed: true } => "UNLOCKED",
+        { Completed: true, CompletedAt: { } at } => texts.Format("achievements.unlockedOn", at.ToLocalTime().ToString("yyyy-MM-dd", CultureInfo.InvariantCulture)),
+        { Completed: true } => texts.GetTerm("achievements.unlocked"),
         { PercentCompleted: > 0 } => string.Create(CultureInfo.InvariantCulture, $"{Math.Floor(record.PercentCompleted)}%"),
-        _ => Locked,
+        _ => texts.GetTerm(Locked),
     };
 
     private void ShowPage()
@@ -75,10 +77,10 @@ public sealed class AchievementsPanel : Component
             var unlocked = record is { Completed: true };
             row.Glyph.Text = info.Glyph;
             row.Glyph.Color = unlocked ? MenuStyle.Gold : MenuStyle.Muted.WithAlpha(0.5f);
-            row.Name.Text = info.Name;
+            row.Name.Text = texts.GetTerm(info.Name);
             row.Name.Color = unlocked ? MenuStyle.Text : MenuStyle.Muted;
-            row.Description.Text = info.Description;
-            row.State.Text = StateOf(record);
+            row.Description.Text = texts.GetTerm(info.Description);
+            row.State.Text = StateOf(record, texts);
             row.State.Color = unlocked ? MenuStyle.Gold : MenuStyle.Muted;
         }
     }

@@ -14,6 +14,8 @@ public sealed class LeaderboardPanel : Component
     public UiText[] tabs = [];
     public UiText[] rows = [];
 
+    public ILocalization texts = null!;
+
     public string ShownLeaderboard { get; private set; } = "";
 
     private LeaderboardTimeScope scope = LeaderboardTimeScope.AllTime;
@@ -39,7 +41,7 @@ public sealed class LeaderboardPanel : Component
         {
             rows[i].Text = i < scores.Count
                 ? string.Create(CultureInfo.InvariantCulture, $"{i + 1}.   {scores[i].Score}   {scores[i].Date.ToLocalTime():yyyy-MM-dd}")
-                : i == 0 ? "NO SCORES YET" : "";
+                : i == 0 ? texts.GetTerm("leaderboards.noScores") : "";
         }
     }
 }

@@ -1,9 +1,10 @@
 /// <summary>Does something when activated (opens a screen, switches a value it shows itself); Left and Right do it
-/// too when <see cref="onSteps"/> is set.</summary>
+/// too when <see cref="onSteps"/> is set. With <see cref="reads"/> the value shows what it reads, at every refresh.</summary>
 public sealed class ActionRow : SettingsRow
 {
     public Action action = null!;
     public bool onSteps;
+    public Func<string>? reads;
 
     public override void Step(int direction)
     {
@@ -17,6 +18,10 @@ public sealed class ActionRow : SettingsRow
 
     public override void Refresh()
     {
+        if (reads is not null)
+        {
+            value.Text = reads();
+        }
     }
 
     private void Run()

@@ -36,10 +36,10 @@ public sealed class DeveloperOverlay : Component, IUpdatable
     }
 
     /// <summary>Asks whether to run the wipe; it runs only on the answer.</summary>
-    public void Ask(string what, Action wipe)
+    public void Ask(Term what, Action wipe)
     {
         pending = wipe;
-        question.Text = what;
+        question.GameObject.GetComponent<LocalizedText>()!.Show(what);
         confirmation.Show();
     }
 

@@ -7,6 +7,9 @@ public abstract class SettingsRow : Component
 {
     public UiButton button = null!;
 
+    /// <summary>The texts the row's value is written in.</summary>
+    public ILocalization texts = null!;
+
     /// <summary>Shows the value; the row's kind fills it in.</summary>
     public UiText value = null!;
 

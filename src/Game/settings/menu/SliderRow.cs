@@ -6,6 +6,7 @@ public sealed class SliderRow : SettingsRow
 {
     public const int StepSize = 10;
     public const int Full = 100;
+    public const string PercentKey = "settings.percent";
 
     public Func<int> getter = null!;
     public Action<int> setter = null!;
@@ -36,7 +37,7 @@ public sealed class SliderRow : SettingsRow
     {
         var percent = getter();
         fill.FillAmount = percent / (float)Full;
-        value.Text = $"{percent} %";
+        value.Text = texts.Format(PercentKey, percent);
     }
 
     private void Set(int percent)

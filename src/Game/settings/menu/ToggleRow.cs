@@ -1,8 +1,8 @@
 /// <summary>A setting that is on or off: every step, Enter and a click switch it.</summary>
 public sealed class ToggleRow : SettingsRow
 {
-    public const string On = "ON";
-    public const string Off = "OFF";
+    public const string On = "settings.on";
+    public const string Off = "settings.off";
 
     public Func<bool> getter = null!;
     public Action<bool> setter = null!;
@@ -14,7 +14,7 @@ public sealed class ToggleRow : SettingsRow
     public override void Refresh()
     {
         var on = getter();
-        value.Text = on ? On : Off;
+        value.Text = texts.GetTerm(on ? On : Off);
         value.Color = on ? MenuStyle.Gold : MenuStyle.Muted;
     }
 

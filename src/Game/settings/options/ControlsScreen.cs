@@ -12,13 +12,15 @@ public sealed class ControlsScreen : Component, IUpdatable
 {
     public const string ElementName = "Controls";
 
-    public const string PressKeyText = "PRESS A KEY  ·  ESC CANCELS";
-    public const string PressButtonText = "PRESS A PAD BUTTON  ·  ESC CANCELS";
-    public const string ReservedText = "ESC, ENTER, F11, F12 AND ALT\nCANNOT BE BOUND";
-    public const string NotOnPadText = "THAT BUTTON CANNOT BE BOUND";
-    public const string ResetText = "DEFAULTS RESTORED";
+    public const string PressKeyText = "controls.pressKey";
+    public const string PressButtonText = "controls.pressButton";
+    public const string ReservedText = "controls.reserved";
+    public const string NotOnPadText = "controls.notOnPad";
+    public const string ResetText = "controls.restored";
+    public const string SwappedText = "controls.swapped";
 
     public UiElement element = null!;
+    public ILocalization texts = null!;
 
     /// <summary>The label of each place, in the order of <see cref="Slots"/>.</summary>
     public List<UiText> names = [];
@@ -49,14 +51,14 @@ public sealed class ControlsScreen : Component, IUpdatable
     {
         waitingFor = slot;
         waitStartedFrame = World.Time.FrameCount;
-        status.Text = slot.Device == BindingDevice.Keyboard ? PressKeyText : PressButtonText;
+        Say(slot.Device == BindingDevice.Keyboard ? PressKeyText : PressButtonText);
         SetButtonsTakeInput(false);
     }
 
     public void ResetToDefaults()
     {
         Bindings.ResetToDefaults();
-        status.Text = ResetText;
+        Say(ResetText);
     }
 
     /// <summary>The screen's back action: a wait swallows it (Escape ends the wait itself), as does the frame the
@@ -69,13 +71,14 @@ public sealed class ControlsScreen : Component, IUpdatable
         }
     }
 
+    /// <summary>The key of the action's name.</summary>
     public static string ActionName(BindableAction action) => action switch
     {
-        BindableAction.TurnLeft => "TURN LEFT",
-        BindableAction.TurnRight => "TURN RIGHT",
-        BindableAction.Pause => "PAUSE",
-        BindableAction.Confirm => "CONFIRM",
-        BindableAction.Back => "BACK",
+        BindableAction.TurnLeft => "controls.turnLeft",
+        BindableAction.TurnRight => "controls.turnRight",
+        BindableAction.Pause => "controls.pause",
+        BindableAction.Confirm => "controls.confirm",
+        BindableAction.Back => "controls.back",
         _ => throw new ArgumentOutOfRangeException(nameof(action), action, "No such action."),
     };
 
@@ -134,14 +137,14 @@ public sealed class ControlsScreen : Component, IUpdatable
         }
         else if (!BindableNames.IsBindable(device, name))
         {
-            status.Text = device == BindingDevice.Keyboard ? ReservedText : NotOnPadText;
+            Say(device == BindingDevice.Keyboard ? ReservedText : NotOnPadText);
         }
         else
         {
             var other = Bindings.Find(device, name);
             var old = Bindings.Get(slot);
             var outcome = Bindings.Bind(slot, name);
-            EndWait(outcome == BindOutcome.Swapped && other is { } swapped ? $"{ActionName(swapped.Action)} NOW HAS {Shown(old)}" : "");
+            EndWait(outcome == BindOutcome.Swapped && other is { } swapped ? texts.Format(SwappedText, texts.GetTerm(ActionName(swapped.Action)), Shown(old)) : "");
         }
     }
 
@@ -167,6 +170,9 @@ public sealed class ControlsScreen : Component, IUpdatable
             EndWait("");
         }
     }
+
+    /// <summary>The screen shows in one language: it closes before the settings menu can change it.</summary>
+    private void Say(string key) => status.Text = texts.GetTerm(key);
 
     private void EndWait(string message)
     {

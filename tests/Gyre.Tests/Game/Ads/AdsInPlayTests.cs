@@ -23,7 +23,7 @@ public sealed class AdsInPlayTests
         var walls = run.Data.CurrentWallsCountOnLevel.Value;
         var games = run.Data.LevelsPlayedFromApplicationStart.Value;
         Assert.True(ContinueOffered(run), "no continue was offered");
-        Assert.Equal(GameOverChoices.ContinueHint, run.World.TextIn(MenuFlow.GameOverScreen, "Key Hint"));
+        Assert.Equal(EnglishTexts.Of(GameOverChoices.ContinueHint), run.World.TextIn(MenuFlow.GameOverScreen, "Key Hint"));
 
         run.Click(MenuFlow.GameOverScreen, "Continue");
         Assert.True(run.AdvanceUntil(() => run.IsShown(HouseAdViews.ElementName), 1f), "the video never showed");

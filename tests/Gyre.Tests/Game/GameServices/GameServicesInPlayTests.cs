@@ -3,6 +3,7 @@ using Gyre.Engine.Input;
 using Gyre.Engine.UI;
 using Gyre.Tests.Game.Menus;
 using Gyre.Tests.Platform;
+using Gyre.Tests.Support;
 
 namespace Gyre.Tests.Game.GameServices;
 
@@ -29,11 +30,11 @@ public sealed class GameServicesInPlayTests : IDisposable
             {
                 Assert.True(game < 6, "no best score after six games");
                 var said = PlayOneGame(first);
-                Assert.Equal(Best(first) > 0 ? GameServicesBuilder.NewBestPosted : "", said);
+                Assert.Equal(Best(first) > 0 ? EnglishTexts.Of(GameServicesBuilder.NewBestPosted) : "", said);
             }
 
             best = Best(first);
-            Assert.Contains(ToastTexts(first), text => text.StartsWith(GameServicesBuilder.ToastPrefix, StringComparison.Ordinal));
+            Assert.Contains(ToastTexts(first), text => text.StartsWith(EnglishTexts.Of(GameServicesBuilder.ToastPrefix).Replace("{0}", "", StringComparison.Ordinal), StringComparison.Ordinal));
             first.Quit();
         }
 
@@ -53,8 +54,8 @@ public sealed class GameServicesInPlayTests : IDisposable
         Assert.True(next.AdvanceUntil(() => next.IsShown(GameServicesPanels.AchievementsElement), 2f), "no achievements panel");
         var panel = next.World.FindObjectOfType<AchievementsPanel>()!;
         var firstGame = Assert.Single(panel.rows, row => row.Name.Text == "FIRST SPIN");
-        Assert.StartsWith("UNLOCKED ", firstGame.State.Text);
-        Assert.Contains(panel.rows, row => row.State.Text == AchievementsPanel.Locked);
+        Assert.StartsWith(EnglishTexts.Of("achievements.unlocked") + "\n", firstGame.State.Text);
+        Assert.Contains(panel.rows, row => row.State.Text == EnglishTexts.Of(AchievementsPanel.Locked));
     }
 
     private MenuRun StartedRun(int seed)

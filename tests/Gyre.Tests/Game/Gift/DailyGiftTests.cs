@@ -29,6 +29,7 @@ public sealed class DailyGiftTests : IDisposable
         holder.AddComponent<KestrelSDK.KestrelNotifications.KestrelNotifications>().gameNotificationsManager = manager;
         gift = holder.AddComponent<DailyGiftHandler>();
         gift.shop = services.Shop;
+        gift.texts = services.Localization;
         gift.adPlacementsConfig = new Kestrel_SDK.KestrelAds.RewardedAdPlacementsConfig("dailyGiftVideo", "Rewarded_DailyGift");
         gift.dailyGiftButton = world.CreateObject("Gift Button");
         gift.dailyRewardedGiftButton = world.CreateObject("Rewarded Gift Button");
@@ -55,7 +56,7 @@ public sealed class DailyGiftTests : IDisposable
         Assert.Equal(1, services.Shop.GetPurchaseCount("daily_gift"));
         Assert.NotNull(new Gyre.Platform.Storage.PlayerDataFile(folder.Path, _ => { }).Read(DailyGiftHandler.prefsKeyForDailyGift));
         var reminder = Assert.Single(notifications.Pending);
-        Assert.Equal((DailyGiftHandler.NotificationTitle, DailyGiftHandler.NotificationBody, "ChannelId"), (reminder.Title, reminder.Body, reminder.ChannelId));
+        Assert.Equal((EnglishTexts.Of(DailyGiftHandler.NotificationTitle), EnglishTexts.Of(DailyGiftHandler.NotificationBody), "ChannelId"), (reminder.Title, reminder.Body, reminder.ChannelId));
         Assert.Equal(Claim.DateTime.AddHours(24), reminder.DeliveryTime);
     }
 
@@ -73,7 +74,7 @@ public sealed class DailyGiftTests : IDisposable
         clock.Now = Claim.AddHours(24);
         world.Advance(3f);
 
-        Assert.Equal([DailyGiftHandler.NotificationTitle], shown);
+        Assert.Equal([EnglishTexts.Of(DailyGiftHandler.NotificationTitle)], shown);
         Assert.Empty(notifications.Pending);
     }
 

@@ -26,7 +26,7 @@ public sealed class DeveloperOverlayTests
         // The third button clears the preferences: asked, refused, asked again, confirmed.
         run.Press(MenuAction.Developer);
         run.World.Advance(0.5f);
-        run.Click(DeveloperOverlayBuilder.PanelName, "CLEAR PREFERENCES AND SAVE FILE");
+        run.Click(DeveloperOverlayBuilder.PanelName, "developer.clearPreferences");
         run.World.Advance(0.5f);
         Assert.True(run.IsShown(DeveloperOverlayBuilder.ConfirmationName));
         run.Press(MenuAction.Back);
@@ -34,7 +34,7 @@ public sealed class DeveloperOverlayTests
         Assert.False(run.IsShown(DeveloperOverlayBuilder.ConfirmationName));
         Assert.Equal(30, run.Services.Preferences.GetInt(TargetFPSSetter.TargetFpsKey));
 
-        run.Click(DeveloperOverlayBuilder.PanelName, "CLEAR PREFERENCES AND SAVE FILE");
+        run.Click(DeveloperOverlayBuilder.PanelName, "developer.clearPreferences");
         run.World.Advance(0.5f);
         run.Click(DeveloperOverlayBuilder.ConfirmationName, "Clear");
 

@@ -31,6 +31,24 @@ public sealed class SettingsMenuTests
         Assert.True(run.IsShown(MenuFlow.QuitPrompt));
     }
 
+    [Theory]
+    [InlineData(1f / 60f)]
+    [InlineData(1f / 144f)]
+    [InlineData(1f / 500f)]
+    public void Back_from_the_settings_does_not_ask_to_quit_whatever_the_frame_rate(float frame)
+    {
+        using var run = AtMainMenu(seed: 3);
+        Open(run);
+
+        // A frame shorter than a fixed step runs none: the press waits for the next frame's.
+        run.World.Input.Menu.Report(MenuAction.Back);
+        run.World.Step(frame);
+        run.World.Advance(0.5f, frame);
+
+        Assert.True(run.IsShown(MenuFlow.MainMenu));
+        Assert.False(run.IsShown(MenuFlow.QuitPrompt));
+    }
+
     [Fact]
     public void From_the_pause_menu_the_settings_open_with_the_gear_and_close_back_to_it_with_the_game_still_paused()
     {
@@ -114,6 +132,40 @@ public sealed class SettingsMenuTests
         Assert.Equal(shown, Effect(next, row));
         Open(next);
         Assert.Equal(shown, Row(Menu(next), row).value.Text);
+    }
+
+    public static TheoryData<MenuAction, int, string, string, string, string, string> LanguageChanges => new()
+    {
+        { MenuAction.Right, 1, "DEUTSCH", "EINSTELLUNGEN", "TON", "AN", "DREH DEN RING  ·  TRIFF DAS ZIEL" },
+        { MenuAction.Confirm, 2, "ESPAÑOL", "AJUSTES", "SONIDO", "SÍ", "GIRA EL ANILLO  ·  DA EN EL BLANCO" },
+        { MenuAction.Left, 3, "ENGLISH", "SETTINGS", "SOUND", "ON", "TURN THE RING  ·  HIT THE TARGET" },
+    };
+
+    [Theory]
+    [MemberData(nameof(LanguageChanges))]
+    public void The_language_row_speaks_the_next_language_in_the_menu_and_behind_it_at_once_and_after_a_restart(MenuAction key, int presses, string name, string heading, string sound, string on, string tagline)
+    {
+        using var folder = new TempFolder();
+        using (var run = AtMainMenu(seed: 3, folder.Path))
+        {
+            Open(run);
+            Change(run, "LANGUAGE", key, presses);
+            AssertSpoken(run, name, heading, sound, on, tagline);
+            run.Quit();
+        }
+
+        using var next = AtMainMenu(seed: 3, folder.Path);
+        Open(next);
+        AssertSpoken(next, name, heading, sound, on, tagline);
+    }
+
+    private static void AssertSpoken(MenuRun run, string name, string heading, string sound, string on, string tagline)
+    {
+        var menu = Menu(run);
+        Assert.Equal(name, menu.GetRow(0).value.Text);
+        Assert.Equal(heading, run.World.TextIn(SettingsMenu.Screen, "Text"));
+        Assert.Equal(on, Row(menu, sound).value.Text);
+        Assert.Equal(tagline, run.World.TextIn(MenuFlow.MainMenu, "Tagline"));
     }
 
     [Fact]
@@ -204,7 +256,7 @@ public sealed class SettingsMenuTests
         var display = run.World.Display;
         var mixer = run.World.Audio.Mixer;
         var preferences = run.Services.Preferences;
-        static string OnOff(bool on) => on ? ToggleRow.On : ToggleRow.Off;
+        static string OnOff(bool on) => EnglishTexts.Of(on ? ToggleRow.On : ToggleRow.Off);
         static string Percent(float gain) => $"{MathF.Round(gain * 100f)} %";
         return label switch
         {
@@ -234,17 +286,25 @@ public sealed class SettingsMenuTests
 
     private static SettingsMenu Menu(MenuRun run) => run.World.FindObjectOfType<SettingsMenu>(includeInactive: true)!;
 
+    /// <summary>The row whose caption reads the label.</summary>
     private static SettingsRow Row(SettingsMenu menu, string label)
     {
         for (var i = 0; i < menu.RowCount; i++)
         {
-            if (menu.GetRow(i).GameObject.Name == label)
+            if (Caption(menu.GetRow(i)) == label)
             {
                 return menu.GetRow(i);
             }
         }
 
         throw new InvalidOperationException($"no row '{label}'");
+    }
+
+    private static string Caption(SettingsRow row)
+    {
+        var texts = new List<Gyre.Engine.UI.UiText>();
+        row.GameObject.GetComponentsInChildren(texts, includeInactive: true);
+        return texts.Single(text => text.GameObject.Name == "Label").Text;
     }
 
     private static int Index(SettingsMenu menu, SettingsRow row)

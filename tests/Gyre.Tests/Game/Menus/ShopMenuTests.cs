@@ -99,7 +99,7 @@ public sealed class ShopMenuTests
         Assert.True(run.AdvanceUntil(() => run.IsShown(TestStoreDialog.ElementName), 2f), "no test store dialog");
         Assert.Equal("SMALL  ·  +250", run.World.TextIn(TestStoreDialog.ElementName, "Product"));
         Assert.Equal("PRICE  $0.99", run.World.TextIn(TestStoreDialog.ElementName, "Price"));
-        Assert.Equal(ShopBuilder.NoMoneyCharged, run.World.TextIn(TestStoreDialog.ElementName, "Note"));
+        Assert.Equal(EnglishTexts.Of(ShopBuilder.NoMoneyCharged), run.World.TextIn(TestStoreDialog.ElementName, "Note"));
         Assert.Equal(0, run.Services.Shop.GetFunds(CoinCounter.Coins));
 
         var buy = DialogButton(run, "Buy");

@@ -40,7 +40,7 @@ public sealed class ControlsScreenTests
 
         run.Press(MenuAction.Confirm);
         Assert.Equal(TurnLeftFirst, screen.WaitingFor);
-        Assert.Equal(ControlsScreen.PressKeyText, screen.status.Text);
+        Assert.Equal(EnglishTexts.Of(ControlsScreen.PressKeyText), screen.status.Text);
         Key(run, MenuAction.None, "Q");
         Assert.Null(screen.WaitingFor);
         Assert.Equal("Q", run.World.Input.Bindings.Get(TurnLeftFirst));
@@ -77,7 +77,7 @@ public sealed class ControlsScreenTests
         run.World.Advance(0.3f);
 
         Assert.Equal(stillWaiting, screen.WaitingFor is not null);
-        Assert.Equal(stillWaiting ? ControlsScreen.ReservedText : bound == "Right" ? "TURN RIGHT NOW HAS LEFT" : "", screen.status.Text);
+        Assert.Equal(stillWaiting ? EnglishTexts.Of(ControlsScreen.ReservedText) : bound == "Right" ? "TURN RIGHT NOW HAS LEFT" : "", screen.status.Text);
         Assert.Equal(bound, run.World.Input.Bindings.Get(TurnLeftFirst));
         Assert.True(run.IsShown(ControlsScreen.ElementName));
         Assert.Equal(MenuMode.Menu, run.Flow.Mode);
@@ -89,7 +89,7 @@ public sealed class ControlsScreenTests
         using var run = Opened(seed: 74, out var screen);
         screen.Choose(PadConfirm);
         run.World.Step(World.DefaultFrameDuration);
-        Assert.Equal(ControlsScreen.PressButtonText, screen.status.Text);
+        Assert.Equal(EnglishTexts.Of(ControlsScreen.PressButtonText), screen.status.Text);
 
         Key(run, MenuAction.None, "Q");
         Assert.Equal(PadConfirm, screen.WaitingFor);
@@ -120,7 +120,7 @@ public sealed class ControlsScreenTests
         Assert.Equal("Left", run.World.Input.Bindings.Get(TurnLeftFirst));
         Assert.Equal("A", run.World.Input.Bindings.Get(PadConfirm));
         Assert.Equal("LEFT", Name(screen, TurnLeftFirst));
-        Assert.Equal(ControlsScreen.ResetText, screen.status.Text);
+        Assert.Equal(EnglishTexts.Of(ControlsScreen.ResetText), screen.status.Text);
     }
 
     [Fact]

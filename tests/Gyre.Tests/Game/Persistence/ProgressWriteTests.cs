@@ -3,6 +3,7 @@ using Gyre.Engine.UI;
 using Gyre.Platform.Storage;
 using Gyre.Tests.Game.Menus;
 using Gyre.Tests.Platform;
+using Gyre.Tests.Support;
 using Microsoft.Extensions.Time.Testing;
 
 namespace Gyre.Tests.Game.Persistence;
@@ -96,7 +97,7 @@ public sealed class ProgressWriteTests : IDisposable
 
         var texts = new List<UiText>();
         run.World.Ui.Find(MenuFlow.MainMenu)!.GameObject.GetComponentsInChildren(texts);
-        Assert.Equal(warned, texts.Exists(text => text.Text == MenuBuilder.StorageWarningText));
+        Assert.Equal(warned, texts.Exists(text => text.Text == EnglishTexts.Of(MenuBuilder.StorageWarningText)));
     }
 
     /// <summary>Starts a game from the menu and lets the automatic player score in it.</summary>

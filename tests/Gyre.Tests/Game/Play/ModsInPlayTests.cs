@@ -2,6 +2,7 @@ using System.Numerics;
 using Gyre.Engine;
 using Gyre.Engine.Input;
 using Gyre.Engine.Tweening;
+using Gyre.Tests.Support;
 
 namespace Gyre.Tests.Game.Play;
 
@@ -155,7 +156,7 @@ public sealed class ModsInPlayTests
         Assert.True(run.AdvanceUntil(() => FiredByTimers(run) > 0, 3f), "no mod after the quiet start");
         var cue = run.World.FindObjectOfType<ModCue>()!.text;
         run.World.Advance(0.3f);
-        Assert.Contains(AllEntries(run), mod => mod.Cue == cue.Text && run.Raised(mod.Event) > 0);
+        Assert.Contains(AllEntries(run), mod => EnglishTexts.Of(mod.Cue) == cue.Text && run.Raised(mod.Event) > 0);
         Assert.True(cue.Alpha > 0.9f, "the cue does not show");
 
         // A game with every mod is short (the spikes kill) and its length is the seed's: a lost game is followed by

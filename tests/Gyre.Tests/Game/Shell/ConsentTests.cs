@@ -2,6 +2,7 @@ using Gyre.Engine.Input;
 using Gyre.Platform.Analytics;
 using Gyre.Tests.Game.Menus;
 using Gyre.Tests.Platform;
+using Gyre.Tests.Support;
 
 namespace Gyre.Tests.Game.Shell;
 
@@ -94,8 +95,8 @@ public sealed class ConsentTests
         run.Click(PrivacyPolicyManager.ImportantNotice, "Read Privacy");
         run.World.Advance(0.5f);
         Assert.True(run.IsShown(ConsentBuilder.PrivacyPage));
-        Assert.Contains("analytics.jsonl", PolicyTexts.Privacy, StringComparison.Ordinal);
-        Assert.Contains("Nothing is sent anywhere", PolicyTexts.Privacy, StringComparison.Ordinal);
+        Assert.Contains("analytics.jsonl", EnglishTexts.Of("policy.privacy"), StringComparison.Ordinal);
+        Assert.Contains("Nothing is sent anywhere", EnglishTexts.Of("policy.privacy"), StringComparison.Ordinal);
 
         run.Press(MenuAction.Back);
         run.World.Advance(0.5f);

@@ -1,0 +1,158 @@
+using System.Text;
+using Gyre.Engine;
+using Gyre.Engine.UI;
+using Gyre.Tests.Platform.Text;
+using Gyre.Tests.Support;
+
+namespace Gyre.Tests.Game.Menus;
+
+/// <summary>Every text of every screen, in every language, measured with the fonts the game draws it in, against
+/// the box the screen gives it.</summary>
+[Collection("Statics")]
+public sealed class TextFitTests
+{
+    private static readonly TextMeasure? Fonts = TextMeasure.OfThisMachine();
+
+    public static TheoryData<string> Languages => ["en", "de", "es"];
+
+    [SystemFontTheory]
+    [MemberData(nameof(Languages))]
+    public void Every_text_on_the_screens_fits_its_box(string language)
+    {
+        Assert.True(Fonts is not null, "the game finds no font to draw with on a machine that has one");
+        using var run = new MenuRun(seed: 1);
+        run.Services.Localization.SetCurrentLanguage(language);
+        run.World.Advance(6f);
+
+        var overflows = Labels(run).Where(text => text.Text.Length > 0 && text.Font != MenuStyle.IconFont).Select(Overflow).OfType<string>().ToList();
+
+        Assert.True(overflows.Count == 0, string.Join("\n", overflows));
+    }
+
+    [SystemFontTheory]
+    [MemberData(nameof(Languages))]
+    public void Every_text_composed_in_play_fits_the_box_it_is_shown_in(string language)
+    {
+        Assert.True(Fonts is not null, "the game finds no font to draw with on a machine that has one");
+        using var run = new MenuRun(seed: 1, storageProblem: "the data folder takes no writes");
+        var texts = run.Services.Localization;
+        texts.SetCurrentLanguage(language);
+        run.World.Advance(6f);
+        var labels = Labels(run).GroupBy(Path).ToDictionary(same => same.Key, same => same.First());
+
+        var overflows = Composed(texts, run.Services.Shop.Catalogue)
+            .SelectMany(shown => shown.Texts.Select(text => Overflow(labels[shown.Label], text)))
+            .OfType<string>()
+            .Distinct()
+            .ToList();
+
+        Assert.True(overflows.Count == 0, string.Join("\n", overflows));
+    }
+
+    [SystemFontFact]
+    public void The_text_faces_draw_every_letter_of_every_language()
+    {
+        Assert.True(Fonts is not null, "the game finds no font to draw with on a machine that has one");
+        var letters = Gyre.Platform.Localization.LanguageTableFile.LoadBuiltIn()
+            .SelectMany(table => table.Terms.Values)
+            .SelectMany(text => text.EnumerateRunes())
+            .Where(rune => !Rune.IsControl(rune))
+            .Distinct();
+
+        Assert.Empty(letters.Where(rune => !Fonts!.TextFacesHave(rune.Value)).Select(rune => rune.ToString()));
+        Assert.All("äöüßÄÖÜéñíóúáÉÑÍÓÚÁ¿¡".EnumerateRunes(), rune => Assert.True(Fonts!.TextFacesHave(rune.Value), rune.ToString()));
+    }
+
+    /// <summary>The texts the game composes while it runs, by the label that shows them.</summary>
+    private static IEnumerable<(string Label, IEnumerable<string> Texts)> Composed(ILocalization texts, ShopCatalogue catalogue)
+    {
+        var levels = LevelTypeNames.Offered.Select(level => texts.GetTerm(LevelTypeNames.Of(level))).ToList();
+        var achievements = GameAchievements.All;
+        var title = (string id) => texts.GetTerm(ShopTexts.TitleKey(id));
+        var description = (string id) => texts.GetTerm(ShopTexts.DescriptionKey(id));
+        var creatives = new HouseAdCreatives(new Gyre.Platform.Storage.PlayerDataFile(Directory.CreateTempSubdirectory("gyre-fit-").FullName, _ => { }), texts).Current();
+        const int Large = 99999;
+        yield return ("Menus/In Game/Level Type", levels);
+        yield return ("Menus/In Game/Mod Cue", ModCues(texts));
+        yield return ("Menus/Game Over/Best", [texts.GetTerm("score.newBest"), texts.GetTerm("score.bestPrefix") + Large]);
+        yield return ("Menus/Game Over/Best Cue", [.. new[] { GameServicesBuilder.NewBestPosted, GameServicesBuilder.NewBestCue, GameServicesBuilder.BestEqualled }.Select(texts.GetTerm)]);
+        yield return ("Menus/Achievement Toast", [texts.GetTerm(GameServicesBuilder.NewBestCue), .. achievements.Select(a => texts.Format(GameServicesBuilder.ToastPrefix, texts.GetTerm(a.Name)))]);
+        yield return ("Menus/Achievements/Achievement/Name", achievements.Select(a => texts.GetTerm(a.Name)));
+        yield return ("Menus/Achievements/Achievement/Description", achievements.Select(a => texts.GetTerm(a.Description)));
+        yield return ("Menus/Achievements/Achievement/State", [texts.GetTerm(AchievementsPanel.Locked), texts.GetTerm("achievements.unlocked"), texts.Format("achievements.unlockedOn", "2026-12-25")]);
+        yield return ("Menus/Leaderboards/Score 1", [texts.GetTerm("leaderboards.noScores")]);
+        yield return ("Menus/Main Menu/Level Types/Play Random/Best", [texts.GetTerm("score.bestPrefix") + Large]);
+        yield return ("Menus/Shop/Message",
+        [
+            .. new[] { ShopBuilder.NotEnoughCoins, ShopBuilder.NoVideoYet, ShopBuilder.VideoSkipped, ShopBuilder.NoSocialPageYet }.Select(texts.GetTerm),
+            texts.Format("shop.coinsShort", Large),
+            texts.Format("shop.coinsAdded", Large),
+            .. catalogue.Products.Select(p => texts.Format("shop.isYours", title(p.ProductId))),
+        ]);
+        var packs = new[] { ShopIds.CoinsForAd, ShopIds.SmallCoinPack, ShopIds.MediumCoinPack, ShopIds.BigCoinPack, ShopIds.DevCoinPack, ShopIds.NoAds };
+        yield return ("Menus/Shop/Packs/coins_for_ad/Buy/Title", packs.Select(title));
+        yield return ("Menus/Shop/Packs/coins_for_ad/Buy/Description", packs.Select(description));
+        yield return ("Menus/Test Store/Product", catalogue.Products.Select(p => $"{title(p.ProductId)}  ·  {description(p.ProductId)}"));
+        yield return ("Menus/Test Store/Price", catalogue.Products.Select(p => texts.Format("store.price", p.PriceTexts[0])));
+        yield return ("Menus/House Ads/House Ad/Card/Title", creatives.Select(c => c.Title));
+        yield return ("Menus/House Ads/House Ad/Card/Line", creatives.Select(c => c.Line));
+        yield return ("Menus/House Ads/House Ad/Card/Countdown", [texts.GetTerm("ads.loading"), texts.GetTerm("ads.failed"), texts.Format("ads.rewardIn", 30), texts.Format("ads.closeIn", 30)]);
+        yield return ("Menus/House Ads/House Ad/Card/Close Ad/Word", [texts.GetTerm("ads.close"), texts.GetTerm("ads.skip")]);
+        yield return ("Menus/House Ads/Banner Slot/House Banner/Title", creatives.Select(c => c.Title));
+        yield return ("Menus/Notification", [texts.GetTerm(DailyGiftHandler.NotificationTitle), texts.GetTerm(DailyGiftHandler.NotificationBody)]);
+        yield return ("Menus/Settings/Rows/settings.sound/Value", [texts.GetTerm(ToggleRow.On), texts.GetTerm(ToggleRow.Off)]);
+        yield return ("Menus/Settings/Rows/settings.musicVolume/Value", [texts.Format(SliderRow.PercentKey, SliderRow.Full)]);
+        yield return ("Menus/Settings/Rows/settings.language/Value", [texts.GetTerm(LanguageChanger.LanguageNameKey)]);
+        var choices = SettingsMenuBuilder.AntiAliasingNames.Select(texts.GetTerm).Append(texts.Format("settings.size", 3840, 2160));
+        yield return ("Menus/Settings/Rows/settings.windowSize/Value", choices.Select(choice => $"‹  {choice}{ChoiceRow.CurrentMark}  ›"));
+        var messages = new[] { ControlsScreen.PressKeyText, ControlsScreen.PressButtonText, ControlsScreen.ReservedText, ControlsScreen.NotOnPadText, ControlsScreen.ResetText };
+        var swaps = Enum.GetValues<Gyre.Engine.Input.BindableAction>().Select(action => texts.Format(ControlsScreen.SwappedText, texts.GetTerm(ControlsScreen.ActionName(action)), "R STICK"));
+        yield return ("Menus/Controls/Status", [.. messages.Select(texts.GetTerm), .. swaps]);
+        var questions = new[] { "developer.clearTrackedQuestion", "developer.clearCloudQuestion", "developer.clearPreferencesQuestion", "developer.clearPlayerDataQuestion" };
+        yield return ("Menus/Developer Confirmation/Question", questions.Select(texts.GetTerm));
+    }
+
+    private static IEnumerable<string> ModCues(ILocalization texts)
+    {
+        var data = new ModData();
+        return data.Negative.Concat(data.Positive).Concat(data.Neutral).Select(mod => texts.GetTerm(mod.Cue));
+    }
+
+    private static List<UiText> Labels(MenuRun run)
+    {
+        var texts = new List<UiText>();
+        run.World.FindObjectsOfType(texts, includeInactive: true);
+        return texts;
+    }
+
+    private static string? Overflow(UiText label) => Overflow(label, label.Text);
+
+    private static string? Overflow(UiText label, string text)
+    {
+        var box = label.Rect.Resolve(out var scale);
+        var (width, height) = Fonts!.Measure(text, label.Font, label.FontSize);
+        (width, height) = (width * scale.X, height * scale.Y);
+        // A text of several lines may stand taller than its box, centred on it, as the key hints do: what a translation
+        // must not change is how many lines it has, which the tables' test holds it to.
+        var tooTall = !text.Contains('\n', StringComparison.Ordinal) && height > box.Height + 0.5f;
+        return width <= box.Width + 0.5f && !tooTall
+            ? null
+            : $"{Path(label)} \"{Widest(text, label)}\": {width:0} x {height:0} in {box.Width:0} x {box.Height:0}";
+    }
+
+    /// <summary>The line of the text that is widest, which is the one to shorten.</summary>
+    private static string Widest(string text, UiText label) =>
+        text.Split('\n').MaxBy(line => Fonts!.Measure(line, label.Font, label.FontSize).Width)!;
+
+    private static string Path(UiText label)
+    {
+        var names = new List<string>();
+        for (var t = label.Transform; t is not null; t = t.Parent)
+        {
+            names.Add(t.GameObject.Name);
+        }
+
+        names.Reverse();
+        return string.Join("/", names);
+    }
+}
