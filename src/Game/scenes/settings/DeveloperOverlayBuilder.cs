@@ -19,7 +19,7 @@ public sealed class DeveloperOverlayBuilder(PlatformServices services)
         var prefs = root.AddComponent<PrefsControl>();
         prefs.playerData = services.PlayerData;
 
-        overlay.panel = Modal(root, PanelName, 0.9f);
+        overlay.panel = Modal(root, PanelName, 1f);
         var content = overlay.panel.GameObject;
         overlay.panel.BackAction = overlay.Close;
         MenuBuilder.Heading(content, Term("developer.heading"), 600f);
@@ -34,7 +34,7 @@ public sealed class DeveloperOverlayBuilder(PlatformServices services)
         overlay.panel.DefaultFocus = overlay.buttons[0];
         KeyHint(content, Term("developer.keys"), 130f);
 
-        overlay.confirmation = Modal(root, ConfirmationName, 0.8f);
+        overlay.confirmation = Modal(root, ConfirmationName, 0.94f);
         overlay.confirmation.BackAction = overlay.Cancel;
         var asking = overlay.confirmation.GameObject;
         overlay.question = Text(asking, "Question", Term("developer.clearTrackedQuestion"), MenuStyle.BoldFont, MenuStyle.ButtonTextSize, MenuStyle.Text, Center, new Vector2(0f, 260f), new Vector2(1000f, 200f), MenuStyle.ContentOrder);
@@ -44,9 +44,10 @@ public sealed class DeveloperOverlayBuilder(PlatformServices services)
         overlay.confirmation.DefaultFocus = no;
         KeyHint(asking, Term("developer.confirmKeys"));
 
-        // Above the pop-ups; the question, shown after the panel, above it.
+        // Above the pop-ups, and the question one lift above the panel: at the same lift the panel's buttons would
+        // draw over the question's backdrop.
         PopUps.Lift(overlay.panel, 2);
-        PopUps.Lift(overlay.confirmation, 2);
+        PopUps.Lift(overlay.confirmation, 3);
         return overlay;
     }
 

@@ -132,9 +132,11 @@ public sealed class SettingsMenuBuilder(PlatformServices services, SettingsBuild
         var menu = content.AddComponent<SettingsMenu>();
         menu.element = element;
         menu.openedFrom = [MenuFlow.MainMenu, MenuFlow.PauseMenu];
-        menu.moreAbove = Text(content, "More Above", "▲", MenuStyle.BoldFont, MenuStyle.HintSize, MenuStyle.Muted, Top, new Vector2(0f, FirstRowY + 44f), new Vector2(120f, 48f), MenuStyle.ContentOrder);
+        // At the list's right end, where a scroll bar would be: centred, the upper mark would sit on the heading's accent.
+        var marksX = SettingsRows.RowSize.X * 0.5f - 60f;
+        menu.moreAbove = Text(content, "More Above", "▲", MenuStyle.BoldFont, MenuStyle.HintSize, MenuStyle.Muted, Top, new Vector2(marksX, FirstRowY + 44f), new Vector2(120f, 48f), MenuStyle.ContentOrder);
         var below = FirstRowY - menu.visibleRows * menu.rowPitch - 8f;
-        menu.moreBelow = Text(content, "More Below", "▼", MenuStyle.BoldFont, MenuStyle.HintSize, MenuStyle.Muted, Top, new Vector2(0f, below), new Vector2(120f, 48f), MenuStyle.ContentOrder);
+        menu.moreBelow = Text(content, "More Below", "▼", MenuStyle.BoldFont, MenuStyle.HintSize, MenuStyle.Muted, Top, new Vector2(marksX, below), new Vector2(120f, 48f), MenuStyle.ContentOrder);
         var inset = MenuStyle.EdgeMargin + MenuStyle.RoundButtonSize * 0.5f;
         RoundButton(content, "Back Button", TopLeft, new Vector2(inset, -inset), MenuStyle.LeftGlyph, MenuAction.None).Clicked += menu.Close;
         KeyHint(content, services.Localization.Term("settings.keys"), 110f);

@@ -42,4 +42,26 @@ public sealed class DeveloperOverlayTests
         Assert.True(run.IsShown(DeveloperOverlayBuilder.PanelName));
         Assert.False(run.World.IsQuitRequested);
     }
+
+    [Fact]
+    public void The_question_draws_over_every_part_of_the_panel()
+    {
+        using var run = new MenuRun(seed: 3);
+        Assert.True(run.AdvanceUntil(() => run.IsShown(MenuFlow.MainMenu), 5f), "the main menu never came");
+        run.Press(MenuAction.Developer);
+        run.World.Advance(0.5f);
+        run.Click(DeveloperOverlayBuilder.PanelName, "developer.clearPreferences");
+        run.World.Advance(0.5f);
+
+        var panel = Orders(run, DeveloperOverlayBuilder.PanelName);
+        var question = Orders(run, DeveloperOverlayBuilder.ConfirmationName);
+        Assert.True(question.Min() > panel.Max(), $"the question's lowest layer {question.Min()} is not above the panel's highest {panel.Max()}");
+    }
+
+    private static List<int> Orders(MenuRun run, string elementName)
+    {
+        var graphics = new List<Gyre.Engine.UI.UiGraphic>();
+        run.World.Ui.Find(elementName)!.GameObject.GetComponentsInChildren(graphics, includeInactive: true);
+        return graphics.ConvertAll(graphic => graphic.SortingOrder);
+    }
 }
