@@ -76,8 +76,8 @@ public sealed class GameServicesBuilder(GameData data, PlatformServices services
 
             counts.GameEnded();
             leaderboards.TryToSubmitLeaderboards();
+            // The storage's write-back writes the store after every game over, spaced out in fast runs.
             checker.CheckIfAnyAchievementWasUnlocked();
-            services.PlayerData.Save();
         });
         CountModsSeen(root, level, counts);
         BuildNewBestInPlay(root, level);
