@@ -74,9 +74,9 @@ public sealed class GameServicesBuilder(GameData data, PlatformServices services
                 return;
             }
 
+            // The storage's write-back writes the store after every game over, spaced out in fast runs.
             counts.GameEnded();
             leaderboards.TryToSubmitLeaderboards();
-            // The storage's write-back writes the store after every game over, spaced out in fast runs.
             checker.CheckIfAnyAchievementWasUnlocked();
         });
         CountModsSeen(root, level, counts);

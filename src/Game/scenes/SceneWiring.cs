@@ -12,7 +12,6 @@ public static class SceneWiring
     {
         var component = listener.AddComponent<GameEventListener>();
         component.Event = gameEvent;
-        gameEvent.ReserveListener();
         foreach (var call in calls)
         {
             component.Response.Add(call);

@@ -17,7 +17,7 @@ public sealed class ScoringBuilder(GameData data, GameTuning tuning, PlatformSer
     public const string PointsLabelItem = "PointsPlus";
     public const string CoinsLabelItem = "CoinPlus";
 
-    // A label shows for 2.3 s; quick hits on a fast ring bring up to six at once.
+    // A label shows for 2.3 s; quick hits with every mod on bring five at once, and one more is kept to spare.
     private const int LabelsPreloaded = 6;
 
     // The labels' icons as escaped code points of the icon font: a star, and a stack of coins.

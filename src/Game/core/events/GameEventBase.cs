@@ -12,10 +12,6 @@ public abstract class GameEventBase<TListener>(string name) : DataAsset(name)
     // Not owned: listeners add and remove themselves as they become active and inactive.
     private readonly List<TListener> eventListeners = [];
 
-    // Listeners wired to this event and not destroyed since, registered or not: room kept for all of them lets a
-    // pooled object's first spawn in play register without growing the list.
-    private int wiredListeners;
-
     /// <summary>
     /// Runs the registered listeners' responses, the most recently registered first. The walk goes down by
     /// index in place, so a response may unregister its own listener, and a listener registered meanwhile is
@@ -45,10 +41,4 @@ public abstract class GameEventBase<TListener>(string name) : DataAsset(name)
     }
 
     public void UnregisterListener(TListener listener) => eventListeners.Remove(listener);
-
-    /// <summary>Makes room for a listener wired now that registers when its object first becomes active.</summary>
-    public void ReserveListener() => eventListeners.EnsureCapacity(++wiredListeners);
-
-    /// <summary>Gives back the room of a wired listener that is destroyed.</summary>
-    public void ReleaseListener() => wiredListeners = Math.Max(0, wiredListeners - 1);
 }

@@ -10,6 +10,4 @@ public sealed class GameEventListener : GameEventListenerBase
 
     // Destruction disables first, so this also covers a destroyed listener.
     protected override void OnDisable() => Event?.UnregisterListener(this);
-
-    protected override void OnDestroy() => Event?.ReleaseListener();
 }
