@@ -14,7 +14,10 @@ namespace Gyre.Engine.Tweening;
 public sealed class Sequence : Tween
 {
     private readonly List<Entry> entries = [];
+    // The distinct times at which things happen, in order: the first boundaryCount places, laid out when the
+    // sequence first begins in room kept while it is built, so that beginning allocates nothing.
     private float[] boundaries = [];
+    private int boundaryCount;
     private int nextBoundary;
     private float lastStart;
 
@@ -69,7 +72,7 @@ public sealed class Sequence : Tween
     {
         EnsureEditable();
         var time = ValidTime(atTime);
-        entries.Add(new Entry(time, null, callback, entries.Count));
+        AddEntry(new Entry(time, null, callback, entries.Count));
         Duration = Math.Max(Duration, time);
         return this;
     }
@@ -77,17 +80,35 @@ public sealed class Sequence : Tween
     private protected override void CaptureStart()
     {
         entries.Sort(static (a, b) => a.Time != b.Time ? a.Time.CompareTo(b.Time) : a.Order.CompareTo(b.Order));
-        var times = new SortedSet<float>();
+        var count = 0;
         foreach (var entry in entries)
         {
-            times.Add(entry.Time);
+            boundaries[count++] = entry.Time;
             if (entry.Tween is not null)
             {
-                times.Add(entry.End);
+                boundaries[count++] = entry.End;
             }
         }
 
-        boundaries = [.. times];
+        Array.Sort(boundaries, 0, count);
+        boundaryCount = 0;
+        for (var i = 0; i < count; i++)
+        {
+            if (boundaryCount == 0 || boundaries[i] != boundaries[boundaryCount - 1])
+            {
+                boundaries[boundaryCount++] = boundaries[i];
+            }
+        }
+    }
+
+    /// <summary>Adds content, keeping room for its start and end among the boundaries.</summary>
+    private void AddEntry(Entry entry)
+    {
+        entries.Add(entry);
+        if (boundaries.Length < entries.Count * 2)
+        {
+            Array.Resize(ref boundaries, Math.Max(entries.Count * 2, boundaries.Length * 2));
+        }
     }
 
     private protected override void EnterCycle()
@@ -126,7 +147,7 @@ public sealed class Sequence : Tween
 
     private Sequence Place(float atTime, Tween tween)
     {
-        entries.Add(new Entry(atTime, tween, null, entries.Count));
+        AddEntry(new Entry(atTime, tween, null, entries.Count));
         lastStart = atTime;
         Duration = Math.Max(Duration, atTime + tween.Span);
         return this;
@@ -198,7 +219,7 @@ public sealed class Sequence : Tween
     private void StepTo(float position)
     {
         var v = Version;
-        while (nextBoundary < boundaries.Length && boundaries[nextBoundary] <= position)
+        while (nextBoundary < boundaryCount && boundaries[nextBoundary] <= position)
         {
             if (!ProcessAt(boundaries[nextBoundary++], v))
             {

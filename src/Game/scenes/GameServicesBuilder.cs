@@ -74,10 +74,10 @@ public sealed class GameServicesBuilder(GameData data, PlatformServices services
                 return;
             }
 
+            // The storage's write-back writes the store after every game over, spaced out in fast runs.
             counts.GameEnded();
             leaderboards.TryToSubmitLeaderboards();
             checker.CheckIfAnyAchievementWasUnlocked();
-            services.PlayerData.Save();
         });
         CountModsSeen(root, level, counts);
         BuildNewBestInPlay(root, level);

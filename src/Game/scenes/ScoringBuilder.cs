@@ -17,6 +17,9 @@ public sealed class ScoringBuilder(GameData data, GameTuning tuning, PlatformSer
     public const string PointsLabelItem = "PointsPlus";
     public const string CoinsLabelItem = "CoinPlus";
 
+    // A label shows for 2.3 s; quick hits with every mod on bring five at once, and one more is kept to spare.
+    private const int LabelsPreloaded = 6;
+
     // The labels' icons as escaped code points of the icon font: a star, and a stack of coins.
     private const string PointsIcon = "\\U0000F005";
     private const string CoinsIcon = "\\U0000F51E";
@@ -39,11 +42,11 @@ public sealed class ScoringBuilder(GameData data, GameTuning tuning, PlatformSer
 
     private readonly LabelPlacement placement = new(PictureHalfSize(tuning), LabelBox, LabelLineSpacing);
 
-    /// <summary>The floating labels, in the scene's pool.</summary>
+    /// <summary>The floating labels, in the scene's pool, as many made at load as quick hits show at once.</summary>
     public void AddLabels(SpawnPool pool)
     {
-        pool.AddItem(PointsLabelItem, label => Label<PointsPlus>(label, PointsIcon, data.TargetPaint).scoreIncrement = Follow(data.ScoreIncrement), preload: 3);
-        pool.AddItem(CoinsLabelItem, label => Label<CoinPlus>(label, CoinsIcon, data.CoinPaint).coinsIncrement = Follow(data.CoinsIncrement), preload: 3);
+        pool.AddItem(PointsLabelItem, label => Label<PointsPlus>(label, PointsIcon, data.TargetPaint).scoreIncrement = Follow(data.ScoreIncrement), LabelsPreloaded);
+        pool.AddItem(CoinsLabelItem, label => Label<CoinPlus>(label, CoinsIcon, data.CoinPaint).coinsIncrement = Follow(data.CoinsIncrement), LabelsPreloaded);
     }
 
     public void Build(Scene scene, MenuScreens screens, SpawnPool pool, BaseLevel level)
@@ -164,6 +167,7 @@ public sealed class ScoringBuilder(GameData data, GameTuning tuning, PlatformSer
         floating.pointText = text;
         floating.fontIcon = icon;
         floating.reducedMotion = Follow(data.Options.ReducedMotion);
+        floating.Prepare();
         return floating;
     }
 }

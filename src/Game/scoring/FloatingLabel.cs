@@ -56,9 +56,25 @@ public abstract class FloatingLabel : Component, IPoolListener
     {
     }
 
-    // The pop is a tween of its own, beside the fade's sequence, so that a spawn can leave it out.
-    protected override void Awake()
+    /// <summary>Builds the animation and the text before the first spawn, so that even a label's first spawn in
+    /// play allocates nothing (showing an amount once gives the text its buffer). The scene calls it once the
+    /// label is set up; otherwise waking builds the animation.</summary>
+    public void Prepare()
     {
+        BuildAnimation();
+        PointText().Show(pointText, 0);
+    }
+
+    protected override void Awake() => BuildAnimation();
+
+    // The pop is a tween of its own, beside the fade's sequence, so that a spawn can leave it out.
+    private void BuildAnimation()
+    {
+        if (punch is not null)
+        {
+            return;
+        }
+
         punch = Transform.PunchScale(Punch, time, vibrato: 1, elasticity: 1f).SetAutoKill(false);
         punch.Pause();
         animationSeq = World.Tweens.Sequence()

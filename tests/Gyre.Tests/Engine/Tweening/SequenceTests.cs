@@ -48,6 +48,36 @@ public class SequenceTests
         Assert.Equal(1.5f, sequence.Duration);
     }
 
+    [Theory]
+    [InlineData(1, 10f)]
+    [InlineData(16, 0.25f)]
+    [InlineData(40, 0.1f)]
+    public void Many_contents_at_shared_and_unordered_times_play_in_time_order_then_insertion_order(int steps, float step)
+    {
+        using var world = TweenWorld.Create();
+        var log = new List<string>();
+        var sequence = world.Tweens.Sequence();
+        Tween Part(string name, float duration) =>
+            world.Tweens.To(() => 0f, _ => { }, 1f, duration).OnComplete(() => log.Add(name));
+
+        // More content than the first room for its times, inserted out of order, several things at one time.
+        sequence.InsertCallback(2f, () => log.Add("c2 first"))
+            .Insert(1f, Part("t1..2", 1f))
+            .InsertCallback(0f, () => log.Add("c0"))
+            .InsertCallback(2f, () => log.Add("c2 second"))
+            .Insert(0.5f, Part("t0.5..1", 0.5f))
+            .InsertCallback(1f, () => log.Add("c1"))
+            .InsertCallback(3.5f, () => log.Add("c3.5"))
+            .Insert(0f, Part("t0..3", 3f))
+            .InsertCallback(0.5f, () => log.Add("c0.5"))
+            .InsertCallback(3f, () => log.Add("c3"));
+
+        world.Steps(steps, step);
+
+        Assert.Equal(["c0", "c0.5", "t0.5..1", "c1", "t1..2", "c2 first", "c2 second", "t0..3", "c3", "c3.5"], log);
+        Assert.False(sequence.IsAlive);
+    }
+
     [Fact]
     public void A_sequence_of_callbacks_lasts_as_long_as_they_span_and_an_empty_one_completes_at_once()
     {

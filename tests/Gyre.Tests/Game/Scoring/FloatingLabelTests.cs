@@ -20,16 +20,21 @@ public sealed class FloatingLabelTests : IDisposable
         pool = world.CreateObject("labels").AddComponent<SpawnPool>();
         pool.AddItem("points", go => Build<PointsPlus>(go, "\\U0000F055").scoreIncrement = Shared(scoreIncrement));
         pool.AddItem("coins", go => Build<CoinPlus>(go, "\\U0001F4B0").coinsIncrement = Shared(coinsIncrement));
+        pool.AddItem("prepared points", go => Prepared(Build<PointsPlus>(go, "\\U0000F055"), scoreIncrement), preload: 1);
     }
 
     public void Dispose() => world.Dispose();
 
     [Theory]
-    [InlineData("points", Plus + "45")]
-    [InlineData("coins", Coin + "2")]
-    public void A_label_shows_its_icon_and_amount_then_fades_and_returns_to_its_pool(string item, string text)
+    [InlineData("points", Plus + "45", 0f)]
+    [InlineData("coins", Coin + "2", 0f)]
+    [InlineData("prepared points", Plus + "45", 0f)]
+    [InlineData("prepared points", Plus + "45", 3f)]
+    public void A_label_shows_its_icon_and_amount_then_fades_and_returns_to_its_pool(string item, string text, float waitInPool)
     {
+        world.Advance(waitInPool);
         var label = Spawn(item);
+        Assert.Equal((1f, Vector3.One), (label.Alpha, label.Transform.LocalScale));
         Assert.Equal(text, label.Text);
 
         world.Advance(1f);
@@ -95,6 +100,14 @@ public sealed class FloatingLabelTests : IDisposable
         var label = go.AddComponent<T>();
         label.pointText = go.AddComponent<RichTextLabel>();
         label.fontIcon = icon;
+        return label;
+    }
+
+    /// <summary>Made ready at load, as the game's scene does, with an amount other than the one it first shows.</summary>
+    private static PointsPlus Prepared(PointsPlus label, IntVariable amount)
+    {
+        label.scoreIncrement = Shared(amount);
+        label.Prepare();
         return label;
     }
 
