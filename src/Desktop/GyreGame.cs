@@ -232,7 +232,7 @@ public sealed class GyreGame : Game
             }
 
             var stats = Renderer.Stats;
-            log.WriteLine($"gyre: last frame: {stats.DrawCalls} draw calls, {stats.Triangles} triangles, {stats.Renderers} things drawn, {stats.AllocatedBytes} bytes allocated while drawing");
+            log.WriteLine($"gyre: last frame: {stats.DrawCalls} draw calls, {stats.Triangles} triangles, {stats.Renderers} things drawn, {stats.AllocatedBytes} bytes allocated while drawing, at {Renderer.Picture.MultiSampleCount} samples per pixel");
             Exit();
         }
     }
