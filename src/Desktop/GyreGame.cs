@@ -33,6 +33,7 @@ public sealed class GyreGame : Game
     private readonly QuitSignals signals;
     private readonly string screenshotFolder;
     private int framesDrawn;
+    private bool sampledPicture;
     private long startedAt;
     private bool screenshotAsked;
 
@@ -133,7 +134,22 @@ public sealed class GyreGame : Game
             throw new InvalidOperationException($"the game started without its fonts: {problem}");
         }
 
-        Renderer = new GameRenderer(GraphicsDevice, fonts, multiSamples);
+        // The splash is drawn plain: the first resolve of a multisampled picture costs software GL tens of
+        // milliseconds, which the first frame would wait for.
+        Renderer = new GameRenderer(GraphicsDevice, fonts, multiSamples: 0);
+    }
+
+    /// <summary>The picture takes its samples in the frame that first holds the game scene, so everything behind
+    /// the splash is drawn as configured.</summary>
+    private void SamplePictureOnceTheGameIsBuilt()
+    {
+        if (sampledPicture || !world.Scenes.IsLoaded(GameScenes.GameIndex))
+        {
+            return;
+        }
+
+        sampledPicture = true;
+        Renderer.Picture.AskForSamples(multiSamples);
         var samples = Renderer.Picture.MultiSampleCount;
         log.WriteLine(samples < multiSamples
             ? $"gyre: the picture has {samples} samples per pixel, not the {multiSamples} asked for; shapes keep their smoothed edges"
@@ -190,6 +206,7 @@ public sealed class GyreGame : Game
         input.Update(world.Input, IsActive);
         keys.EndFrame();
         world.Step(delta);
+        SamplePictureOnceTheGameIsBuilt();
         audio.Update(world);
         rumble.Update(delta);
         base.Update(gameTime);
@@ -215,7 +232,7 @@ public sealed class GyreGame : Game
             }
 
             var stats = Renderer.Stats;
-            log.WriteLine($"gyre: last frame: {stats.DrawCalls} draw calls, {stats.Triangles} triangles, {stats.Renderers} things drawn, {stats.AllocatedBytes} bytes allocated while drawing");
+            log.WriteLine($"gyre: last frame: {stats.DrawCalls} draw calls, {stats.Triangles} triangles, {stats.Renderers} things drawn, {stats.AllocatedBytes} bytes allocated while drawing, at {Renderer.Picture.MultiSampleCount} samples per pixel");
             Exit();
         }
     }

@@ -14,7 +14,12 @@ public sealed class FontOpening : IDisposable
     private FontOpening(Task<(FontLibrary? Fonts, string Message)> work) => this.work = work;
 
     /// <summary>Starts finding the system's faces, or opening <paramref name="requestedPath"/> when the player named one.</summary>
-    public static FontOpening Start(string? requestedPath) => new(Task.Run(() => Open(requestedPath)));
+    public static FontOpening Start(string? requestedPath)
+    {
+        // The icon font's file, which the library waits for, is built while the system's faces are looked for.
+        _ = Task.Run(() => IconSet.FontData);
+        return new(Task.Run(() => Open(requestedPath)));
+    }
 
     /// <summary>Waits for the fonts. The message names the faces opened, or says why there is no usable font.</summary>
     public bool TryGet([NotNullWhen(true)] out FontLibrary? fonts, out string message)

@@ -30,6 +30,20 @@ public sealed class SceneManager
 
     public Scene GetLoaded(int index) => loaded[index];
 
+    /// <summary>True while a scene of that build index is loaded.</summary>
+    public bool IsLoaded(int buildIndex)
+    {
+        foreach (var scene in loaded)
+        {
+            if (scene.BuildIndex == buildIndex)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     public int BuildCount => buildList.Count;
 
     /// <summary>Adds a scene to the build list and returns its build index.</summary>

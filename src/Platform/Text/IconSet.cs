@@ -22,6 +22,7 @@ public static class IconSet
     public const int Baseline = 448;
 
     private static readonly Lazy<byte[]> Data = new(() => Encoding.UTF8.GetBytes(BuildFontText()));
+    // Only the code points: the shop checks its glyphs against them while the font's outlines are built elsewhere.
     private static readonly Lazy<HashSet<char>> Codepoints = new(() => [.. Glyphs().Select(glyph => glyph.Glyph)]);
 
     /// <summary>The icon font's file, for <see cref="IconFontLoader"/>.</summary>
@@ -35,125 +36,126 @@ public static class IconSet
         var text = new StringBuilder(Signature).Append('\n');
         foreach (var (glyph, advance, outline) in Glyphs())
         {
-            text.Append(((int)glyph).ToString("X4")).Append(' ').Append(advance).Append(' ').Append(outline).Append('\n');
+            text.Append(((int)glyph).ToString("X4")).Append(' ').Append(advance).Append(' ').Append(outline()).Append('\n');
         }
 
         return text.ToString();
     }
 
-    private static IEnumerable<(char Glyph, int Advance, IconOutlineBuilder Outline)> Glyphs()
+    /// <summary>Each glyph with the making of its outline, left to whoever needs it.</summary>
+    private static IEnumerable<(char Glyph, int Advance, Func<IconOutlineBuilder> Outline)> Glyphs()
     {
-        yield return (IconGlyphs.Circle, 512, new IconOutlineBuilder().Circle(256, 256, 248));
-        yield return (IconGlyphs.PlusCircle, 512, new IconOutlineBuilder().Circle(256, 256, 248).Hole(Plus(256, 256, 144, 36)));
-        yield return (IconGlyphs.Ban, 512, new IconOutlineBuilder()
+        yield return (IconGlyphs.Circle, 512, () => new IconOutlineBuilder().Circle(256, 256, 248));
+        yield return (IconGlyphs.PlusCircle, 512, () => new IconOutlineBuilder().Circle(256, 256, 248).Hole(Plus(256, 256, 144, 36)));
+        yield return (IconGlyphs.Ban, 512, () => new IconOutlineBuilder()
             .Circle(256, 256, 248).Circle(256, 256, 184, hole: true).Capsule(106, 106, 406, 406, 32));
-        yield return (IconGlyphs.ThumbsUp, 512, ThumbsUp());
-        yield return (IconGlyphs.Film, 512, Film());
-        yield return (IconGlyphs.VibrationMark, 256, new IconOutlineBuilder().Capsule(104, 96, 152, 416, 40));
-        yield return (IconGlyphs.Mobile, 320, new IconOutlineBuilder()
+        yield return (IconGlyphs.ThumbsUp, 512, () => ThumbsUp());
+        yield return (IconGlyphs.Film, 512, () => Film());
+        yield return (IconGlyphs.VibrationMark, 256, () => new IconOutlineBuilder().Capsule(104, 96, 152, 416, 40));
+        yield return (IconGlyphs.Mobile, 320, () => new IconOutlineBuilder()
             .RoundedRectangle(16, 0, 288, 512, 48).Rectangle(48, 64, 224, 352, hole: true).Circle(160, 464, 24, hole: true));
-        yield return (IconGlyphs.ArrowLeft, 448, Arrow(mirror: false));
-        yield return (IconGlyphs.ArrowRight, 448, Arrow(mirror: true));
-        yield return (IconGlyphs.ChevronLeft, 320, new IconOutlineBuilder().Capsule(72, 256, 248, 80, 40).Capsule(72, 256, 248, 432, 40));
-        yield return (IconGlyphs.ChevronRight, 320, new IconOutlineBuilder().Capsule(248, 256, 72, 80, 40).Capsule(248, 256, 72, 432, 40));
-        yield return (IconGlyphs.Play, 448, new IconOutlineBuilder().Polygon(new(48, 32), new(432, 256), new(48, 480)));
-        yield return (IconGlyphs.CaretUp, 256, new IconOutlineBuilder().Polygon(new(128, 0), new(256, 512), new(0, 512)));
-        yield return (IconGlyphs.Pause, 448, new IconOutlineBuilder().RoundedRectangle(48, 32, 128, 448, 24).RoundedRectangle(272, 32, 128, 448, 24));
-        yield return (IconGlyphs.Bars, 448, new IconOutlineBuilder()
+        yield return (IconGlyphs.ArrowLeft, 448, () => Arrow(mirror: false));
+        yield return (IconGlyphs.ArrowRight, 448, () => Arrow(mirror: true));
+        yield return (IconGlyphs.ChevronLeft, 320, () => new IconOutlineBuilder().Capsule(72, 256, 248, 80, 40).Capsule(72, 256, 248, 432, 40));
+        yield return (IconGlyphs.ChevronRight, 320, () => new IconOutlineBuilder().Capsule(248, 256, 72, 80, 40).Capsule(248, 256, 72, 432, 40));
+        yield return (IconGlyphs.Play, 448, () => new IconOutlineBuilder().Polygon(new(48, 32), new(432, 256), new(48, 480)));
+        yield return (IconGlyphs.CaretUp, 256, () => new IconOutlineBuilder().Polygon(new(128, 0), new(256, 512), new(0, 512)));
+        yield return (IconGlyphs.Pause, 448, () => new IconOutlineBuilder().RoundedRectangle(48, 32, 128, 448, 24).RoundedRectangle(272, 32, 128, 448, 24));
+        yield return (IconGlyphs.Bars, 448, () => new IconOutlineBuilder()
             .RoundedRectangle(0, 64, 448, 64, 32).RoundedRectangle(0, 224, 448, 64, 32).RoundedRectangle(0, 384, 448, 64, 32));
-        yield return (IconGlyphs.Cog, 512, Cog());
-        yield return (IconGlyphs.Redo, 512, Redo());
-        yield return (IconGlyphs.Trophy, 576, Trophy());
-        yield return (IconGlyphs.Star, 576, new IconOutlineBuilder().Polygon(Star(288, 276, 260, 108)));
-        yield return (IconGlyphs.Coins, 512, Coins());
-        yield return (IconGlyphs.Gift, 512, Gift());
-        yield return (IconGlyphs.VolumeUp, 576, Speaker().ArcBand(256, 256, 152, 112, -50, 50).ArcBand(256, 256, 248, 208, -50, 50));
-        yield return (IconGlyphs.VolumeMute, 576, Speaker().Capsule(368, 192, 496, 320, 28).Capsule(368, 320, 496, 192, 28));
-        yield return (IconGlyphs.Music, 512, new IconOutlineBuilder()
+        yield return (IconGlyphs.Cog, 512, () => Cog());
+        yield return (IconGlyphs.Redo, 512, () => Redo());
+        yield return (IconGlyphs.Trophy, 576, () => Trophy());
+        yield return (IconGlyphs.Star, 576, () => new IconOutlineBuilder().Polygon(Star(288, 276, 260, 108)));
+        yield return (IconGlyphs.Coins, 512, () => Coins());
+        yield return (IconGlyphs.Gift, 512, () => Gift());
+        yield return (IconGlyphs.VolumeUp, 576, () => Speaker().ArcBand(256, 256, 152, 112, -50, 50).ArcBand(256, 256, 248, 208, -50, 50));
+        yield return (IconGlyphs.VolumeMute, 576, () => Speaker().Capsule(368, 192, 496, 320, 28).Capsule(368, 320, 496, 192, 28));
+        yield return (IconGlyphs.Music, 512, () => new IconOutlineBuilder()
             .Circle(112, 400, 80).Circle(400, 352, 80).Rectangle(160, 120, 32, 280).Rectangle(448, 40, 32, 312)
             .Polygon(new(160, 96), new(480, 16), new(480, 96), new(160, 176)));
-        yield return (IconGlyphs.Heart, 512, new IconOutlineBuilder().Path(
+        yield return (IconGlyphs.Heart, 512, () => new IconOutlineBuilder().Path(
             "M 256 464 C 96 352 16 256 16 168 C 16 88 80 32 152 32 C 200 32 236 60 256 100 " +
             "C 276 60 312 32 360 32 C 432 32 496 88 496 168 C 496 256 416 352 256 464 Z"));
-        yield return (IconGlyphs.Bolt, 320, new IconOutlineBuilder().Polygon(new(96, 0), new(272, 0), new(192, 192), new(304, 192), new(80, 512), new(144, 272), new(32, 272)));
-        yield return (IconGlyphs.Snowflake, 448, Snowflake());
-        yield return (IconGlyphs.Moon, 512, new IconOutlineBuilder().Crescent(new Vector2(256, 256), 240, new Vector2(360, 176), 200));
-        yield return (IconGlyphs.Times, 384, new IconOutlineBuilder().Capsule(64, 128, 320, 384, 40).Capsule(64, 384, 320, 128, 40));
-        yield return (IconGlyphs.Check, 512, new IconOutlineBuilder().Capsule(64, 272, 192, 400, 40).Capsule(192, 400, 448, 128, 40));
-        yield return (IconGlyphs.ShoppingCart, 576, new IconOutlineBuilder()
+        yield return (IconGlyphs.Bolt, 320, () => new IconOutlineBuilder().Polygon(new(96, 0), new(272, 0), new(192, 192), new(304, 192), new(80, 512), new(144, 272), new(32, 272)));
+        yield return (IconGlyphs.Snowflake, 448, () => Snowflake());
+        yield return (IconGlyphs.Moon, 512, () => new IconOutlineBuilder().Crescent(new Vector2(256, 256), 240, new Vector2(360, 176), 200));
+        yield return (IconGlyphs.Times, 384, () => new IconOutlineBuilder().Capsule(64, 128, 320, 384, 40).Capsule(64, 384, 320, 128, 40));
+        yield return (IconGlyphs.Check, 512, () => new IconOutlineBuilder().Capsule(64, 272, 192, 400, 40).Capsule(192, 400, 448, 128, 40));
+        yield return (IconGlyphs.ShoppingCart, 576, () => new IconOutlineBuilder()
             .Polygon(new(128, 112), new(552, 112), new(512, 304), new(176, 304))
             .Capsule(24, 48, 104, 48, 24).Capsule(104, 48, 176, 352, 24).Capsule(176, 352, 480, 352, 24)
             .Circle(208, 432, 40).Circle(464, 432, 40));
 
         // The mods: what they do to the walls, the spikes, the time and the controls.
-        yield return (IconGlyphs.Compress, 512, new IconOutlineBuilder()
+        yield return (IconGlyphs.Compress, 512, () => new IconOutlineBuilder()
             .RoundedRectangle(176, 216, 160, 80, 20).Polygon(new(16, 160), new(144, 256), new(16, 352)).Polygon(new(496, 160), new(368, 256), new(496, 352)));
-        yield return (IconGlyphs.Expand, 512, new IconOutlineBuilder()
+        yield return (IconGlyphs.Expand, 512, () => new IconOutlineBuilder()
             .RoundedRectangle(96, 216, 320, 80, 20).Polygon(new(0, 256), new(112, 144), new(112, 368)).Polygon(new(512, 256), new(400, 144), new(400, 368)));
-        yield return (IconGlyphs.ArrowsAcross, 512, new IconOutlineBuilder()
+        yield return (IconGlyphs.ArrowsAcross, 512, () => new IconOutlineBuilder()
             .Capsule(96, 256, 416, 256, 36).Polygon(new(0, 256), new(144, 128), new(144, 384)).Polygon(new(512, 256), new(368, 128), new(368, 384)));
-        yield return (IconGlyphs.ArrowsUpDown, 320, new IconOutlineBuilder()
+        yield return (IconGlyphs.ArrowsUpDown, 320, () => new IconOutlineBuilder()
             .Capsule(160, 96, 160, 416, 36).Polygon(new(160, 0), new(32, 144), new(288, 144)).Polygon(new(160, 512), new(32, 368), new(288, 368)));
-        yield return (IconGlyphs.EyeSlash, 576, new IconOutlineBuilder()
+        yield return (IconGlyphs.EyeSlash, 576, () => new IconOutlineBuilder()
             .Path("M 16 256 C 96 96 480 96 560 256 C 480 416 96 416 16 256 Z")
             .Circle(288, 256, 104, hole: true).Circle(288, 256, 60)
             .Capsule(112, 48, 464, 464, 34));
-        yield return (IconGlyphs.SweepingSpike, 512, new IconOutlineBuilder()
+        yield return (IconGlyphs.SweepingSpike, 512, () => new IconOutlineBuilder()
             .Polygon(new(256, 16), new(400, 320), new(112, 320))
             .Capsule(112, 424, 400, 424, 28).Polygon(new(16, 424), new(112, 352), new(112, 496)).Polygon(new(496, 424), new(400, 352), new(400, 496)));
-        yield return (IconGlyphs.Forward, 512, new IconOutlineBuilder()
+        yield return (IconGlyphs.Forward, 512, () => new IconOutlineBuilder()
             .Polygon(new(16, 64), new(256, 256), new(16, 448)).Polygon(new(256, 64), new(496, 256), new(256, 448)));
-        yield return (IconGlyphs.Exchange, 512, new IconOutlineBuilder()
+        yield return (IconGlyphs.Exchange, 512, () => new IconOutlineBuilder()
             .Capsule(32, 160, 384, 160, 36).Polygon(new(512, 160), new(368, 32), new(368, 288))
             .Capsule(128, 352, 480, 352, 36).Polygon(new(0, 352), new(144, 224), new(144, 480)));
-        yield return (IconGlyphs.Zigzag, 512, new IconOutlineBuilder()
+        yield return (IconGlyphs.Zigzag, 512, () => new IconOutlineBuilder()
             .Capsule(40, 256, 136, 112, 36).Capsule(136, 112, 232, 400, 36).Capsule(232, 400, 328, 112, 36)
             .Capsule(328, 112, 424, 400, 36).Capsule(424, 400, 472, 256, 36));
-        yield return (IconGlyphs.Spin, 512, CircularArrow(CircularArrow(new IconOutlineBuilder(), 200f, 330f), 20f, 150f));
-        yield return (IconGlyphs.Undo, 512, CircularArrow(new IconOutlineBuilder(), 160f, -130f));
+        yield return (IconGlyphs.Spin, 512, () => CircularArrow(CircularArrow(new IconOutlineBuilder(), 200f, 330f), 20f, 150f));
+        yield return (IconGlyphs.Undo, 512, () => CircularArrow(new IconOutlineBuilder(), 160f, -130f));
 
         // The ball skins: solid silhouettes, told apart at the ball's size by their outline alone.
-        yield return (IconGlyphs.Square, 512, new IconOutlineBuilder().RoundedRectangle(40, 40, 432, 432, 72));
-        yield return (IconGlyphs.Gem, 512, new IconOutlineBuilder()
+        yield return (IconGlyphs.Square, 512, () => new IconOutlineBuilder().RoundedRectangle(40, 40, 432, 432, 72));
+        yield return (IconGlyphs.Gem, 512, () => new IconOutlineBuilder()
             .Polygon(new(128, 48), new(384, 48), new(496, 192), new(256, 480), new(16, 192))
             .Hole(new(136, 192), new(376, 192), new(256, 400)));
-        yield return (IconGlyphs.DotCircle, 512, new IconOutlineBuilder().Circle(256, 256, 248).Circle(256, 256, 176, hole: true).Circle(256, 256, 96));
-        yield return (IconGlyphs.Fire, 512, new IconOutlineBuilder().Path(
+        yield return (IconGlyphs.DotCircle, 512, () => new IconOutlineBuilder().Circle(256, 256, 248).Circle(256, 256, 176, hole: true).Circle(256, 256, 96));
+        yield return (IconGlyphs.Fire, 512, () => new IconOutlineBuilder().Path(
             "M 256 16 C 320 112 432 176 432 320 C 432 416 352 496 256 496 C 160 496 80 416 80 320 " +
             "C 80 240 128 192 160 144 C 176 208 208 240 240 240 C 224 160 224 96 256 16 Z"));
-        yield return (IconGlyphs.Ghost, 512, new IconOutlineBuilder()
+        yield return (IconGlyphs.Ghost, 512, () => new IconOutlineBuilder()
             .Path("M 64 496 V 224 C 64 112 152 16 256 16 C 360 16 448 112 448 224 V 496 L 384 432 L 320 496 L 256 432 L 192 496 L 128 432 Z")
             .Circle(192, 224, 40, hole: true).Circle(320, 224, 40, hole: true));
-        yield return (IconGlyphs.Leaf, 512, new IconOutlineBuilder()
+        yield return (IconGlyphs.Leaf, 512, () => new IconOutlineBuilder()
             .Path("M 80 432 C 80 192 224 48 480 32 C 480 288 336 432 96 432 Z").Capsule(40, 472, 220, 292, 22));
-        yield return (IconGlyphs.Sun, 512, Sun());
-        yield return (IconGlyphs.Futbol, 512, Futbol());
-        yield return (IconGlyphs.Apple, 512, new IconOutlineBuilder()
+        yield return (IconGlyphs.Sun, 512, () => Sun());
+        yield return (IconGlyphs.Futbol, 512, () => Futbol());
+        yield return (IconGlyphs.Apple, 512, () => new IconOutlineBuilder()
             .Path("M 256 144 C 320 96 448 112 464 240 C 480 368 400 496 320 496 C 288 496 272 480 256 480 " +
                   "C 240 480 224 496 192 496 C 112 496 32 368 48 240 C 64 112 192 96 256 144 Z")
             .Path("M 264 120 C 264 64 304 24 368 16 C 368 80 328 120 264 120 Z"));
-        yield return (IconGlyphs.Fish, 512, new IconOutlineBuilder()
+        yield return (IconGlyphs.Fish, 512, () => new IconOutlineBuilder()
             .Path("M 32 256 C 112 112 304 112 376 256 C 304 400 112 400 32 256 Z")
             .Polygon(new(352, 256), new(496, 136), new(496, 376))
             .Circle(136, 232, 26, hole: true));
-        yield return (IconGlyphs.Bomb, 512, new IconOutlineBuilder()
+        yield return (IconGlyphs.Bomb, 512, () => new IconOutlineBuilder()
             .Circle(224, 304, 192).Capsule(336, 176, 400, 112, 44).Polygon(Star(448, 60, 60, 26)));
-        yield return (IconGlyphs.Paw, 512, new IconOutlineBuilder()
+        yield return (IconGlyphs.Paw, 512, () => new IconOutlineBuilder()
             .Path("M 256 256 C 352 256 416 352 416 416 C 416 480 352 496 256 464 C 160 496 96 480 96 416 C 96 352 160 256 256 256 Z")
             .Circle(96, 232, 56).Circle(192, 112, 60).Circle(320, 112, 60).Circle(416, 232, 56));
-        yield return (IconGlyphs.Tree, 512, new IconOutlineBuilder()
+        yield return (IconGlyphs.Tree, 512, () => new IconOutlineBuilder()
             .Polygon(new(256, 16), new(368, 160), new(144, 160))
             .Polygon(new(256, 96), new(416, 288), new(96, 288))
             .Polygon(new(256, 208), new(464, 416), new(48, 416))
             .Rectangle(216, 400, 80, 96));
-        yield return (IconGlyphs.Cloud, 512, new IconOutlineBuilder()
+        yield return (IconGlyphs.Cloud, 512, () => new IconOutlineBuilder()
             .Circle(176, 304, 112).Circle(304, 240, 144).Circle(400, 336, 96).RoundedRectangle(64, 304, 416, 128, 64));
-        yield return (IconGlyphs.LifeRing, 512, new IconOutlineBuilder()
+        yield return (IconGlyphs.LifeRing, 512, () => new IconOutlineBuilder()
             .ArcBand(256, 256, 248, 128, 15, 75).ArcBand(256, 256, 248, 128, 105, 165)
             .ArcBand(256, 256, 248, 128, 195, 255).ArcBand(256, 256, 248, 128, 285, 345));
-        yield return (IconGlyphs.Basketball, 512, new IconOutlineBuilder()
+        yield return (IconGlyphs.Basketball, 512, () => new IconOutlineBuilder()
             .Circle(256, 256, 248).Rectangle(24, 236, 464, 40, hole: true).Rectangle(236, 24, 40, 464, hole: true));
-        yield return (IconGlyphs.Crown, 512, new IconOutlineBuilder()
+        yield return (IconGlyphs.Crown, 512, () => new IconOutlineBuilder()
             .Polygon(new(32, 128), new(144, 256), new(256, 64), new(368, 256), new(480, 128), new(432, 400), new(80, 400))
             .RoundedRectangle(80, 424, 352, 64, 16));
     }

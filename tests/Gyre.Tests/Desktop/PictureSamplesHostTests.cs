@@ -37,6 +37,25 @@ public sealed class PictureSamplesHostTests : IDisposable
         Assert.Equal(3, new PreferencesFile(folder.Path).GetInt(PictureSamples.Key));
     }
 
+    [DisplayFact]
+    public async Task The_splash_alone_is_drawn_plain_and_the_frame_that_builds_the_game_has_the_samples_asked_for()
+    {
+        var splash = await DesktopHost.RunAsync("--frames", "1", "--msaa", "4", "--data-dir", folder.Path);
+        var game = await DesktopHost.RunAsync("--frames", "2", "--msaa", "4", "--data-dir", folder.Path);
+
+        Assert.True(splash.ExitCode == 0, splash.ToString());
+        Assert.EndsWith(", at 0 samples per pixel", LastFrame(splash));
+        Assert.DoesNotContain("gyre: the picture has ", splash.StandardError);
+
+        Assert.True(game.ExitCode == 0, game.ToString());
+        var picture = Assert.Single(game.StandardError.Split('\n'), line => line.StartsWith("gyre: the picture has ", StringComparison.Ordinal));
+        var given = picture["gyre: the picture has ".Length..].Split(' ')[0];
+        Assert.EndsWith($", at {given} samples per pixel", LastFrame(game));
+    }
+
+    private static string LastFrame(HostRun run) =>
+        Assert.Single(run.StandardError.Split('\n'), line => line.StartsWith("gyre: last frame: ", StringComparison.Ordinal));
+
     private void Store(int samples)
     {
         var preferences = new PreferencesFile(folder.Path);
