@@ -35,7 +35,13 @@ public sealed class ColorSystem : Component
     }
 
     /// <summary>Applies the current palette's colours to the slots in a new random order.</summary>
-    public void ShufflePalette()
+    public void ShufflePalette() => ApplyPalette(Shuffled());
+
+    /// <summary>Draws what a shuffle draws and changes nothing: a palette that must stay as it is moves the seeded
+    /// source on all the same, so that a seed replays the same game whether the colours change or not.</summary>
+    public void SkipShuffle() => Shuffled();
+
+    private List<Color> Shuffled()
     {
         // Random sort keys from the world's seeded source, so that a seed replays the shuffle; the stable sort
         // keeps the generation order among equal keys.
@@ -51,7 +57,7 @@ public sealed class ColorSystem : Component
             shuffled.Add(color);
         }
 
-        ApplyPalette(shuffled);
+        return shuffled;
     }
 
     protected override void Awake()

@@ -4,7 +4,8 @@ using Gyre.Engine;
 /// Puts the colour-blind-safe colours (<see cref="SafePalette"/>) in the palette's and the background's slots while
 /// the switch is on, and the generated ones back when it goes off; each change recolours everything at once, the
 /// walls of the ring in play among it. It also decides whether the score's call for a new background is heard:
-/// not with reduced motion, and not with the safe colours, which have no other background to change to.
+/// not with reduced motion, and not with the safe colours, which have no other background to change to. A call not
+/// heard still draws its random numbers, so that the switches never change the game a seed plays.
 /// </summary>
 public sealed class ColorBlindPalette : Component
 {
@@ -25,6 +26,10 @@ public sealed class ColorBlindPalette : Component
         if (!options.ReducedMotion && !options.ColorBlindSafe)
         {
             background.ShufflePalette();
+        }
+        else
+        {
+            background.SkipShuffle();
         }
     }
 

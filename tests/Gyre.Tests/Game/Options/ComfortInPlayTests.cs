@@ -67,6 +67,34 @@ public sealed class ComfortInPlayTests
         Assert.Equal(reducedMotion, run.Data.BackgroundColor1.Value == background);
     }
 
+    /// <summary>The comfort switches change what is shown, never the game: the same seed plays on the same way.</summary>
+    [Fact]
+    public void The_same_seed_plays_the_same_game_whatever_the_comfort_switches()
+    {
+        var plain = PlayWithBackgroundChanges(reducedMotion: false, colorBlindSafe: false);
+        Assert.Equal(plain, PlayWithBackgroundChanges(reducedMotion: true, colorBlindSafe: false));
+        Assert.Equal(plain, PlayWithBackgroundChanges(reducedMotion: false, colorBlindSafe: true));
+    }
+
+    private static (Vector3 Ball, int NextDraw) PlayWithBackgroundChanges(bool reducedMotion, bool colorBlindSafe)
+    {
+        using var run = Started(seed: 83);
+        run.Options().SetReducedMotion(reducedMotion);
+        run.Options().SetColorBlindSafe(colorBlindSafe);
+        var ball = run.ActiveBalls().Single();
+        for (var frame = 0; frame < 300; frame++)
+        {
+            if (frame % 100 == 0)
+            {
+                run.Data.BgGradientChange.Raise();
+            }
+
+            run.World.Step(World.DefaultFrameDuration);
+        }
+
+        return (ball.Transform.Position, run.World.Random.Range(0, int.MaxValue));
+    }
+
     [Fact]
     public void The_safe_palette_recolours_at_once_and_marks_the_target_wall_alone_and_every_wall_while_all_are_gold()
     {
