@@ -96,8 +96,7 @@ public sealed class DisplayApplier(Game game, GraphicsDeviceManager graphics, Fu
     /// <summary>The size of the screen the window is on, which the sizes offered must fit.</summary>
     private void MirrorScreen()
     {
-        var current = GraphicsAdapterSize();
-        var screen = SdlDisplays.Holding(game.Window.Handle, new PixelRect(0, 0, current.Width, current.Height));
+        var screen = fullscreen.Screen;
         display.ScreenSize = new ScreenSize(screen.Width, screen.Height);
     }
 
@@ -114,11 +113,5 @@ public sealed class DisplayApplier(Game game, GraphicsDeviceManager graphics, Fu
         game.TargetElapsedTime = pacing.FrameTime;
         var paced = pacing.FixedTimeStep ? $"a frame every {pacing.FrameTime.TotalMilliseconds:0.0} ms" : $"paced by the screen's {(refresh > 0 ? refresh : FramePacing.DefaultRate)} Hz";
         log($"target {frameRate} fps, vsync {(vSync ? "on" : "off")}: {paced}");
-    }
-
-    private static (int Width, int Height) GraphicsAdapterSize()
-    {
-        var mode = Microsoft.Xna.Framework.Graphics.GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
-        return (mode.Width, mode.Height);
     }
 }

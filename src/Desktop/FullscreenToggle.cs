@@ -33,6 +33,16 @@ public sealed class FullscreenToggle(GraphicsDeviceManager graphics, GameWindow 
         }
     }
 
+    /// <summary>The screen the window is on, in desktop pixels.</summary>
+    public PixelRect Screen
+    {
+        get
+        {
+            var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+            return SdlDisplays.Holding(window.Handle, new PixelRect(0, 0, display.Width, display.Height));
+        }
+    }
+
     private PixelRect Bounds
     {
         get
@@ -66,8 +76,7 @@ public sealed class FullscreenToggle(GraphicsDeviceManager graphics, GameWindow 
     public void Enter()
     {
         windowed = Bounds;
-        var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
-        var screen = SdlDisplays.Holding(window.Handle, new PixelRect(0, 0, display.Width, display.Height));
+        var screen = Screen;
         window.IsBorderless = true;
         Apply(screen);
         IsFullscreen = true;
@@ -78,8 +87,7 @@ public sealed class FullscreenToggle(GraphicsDeviceManager graphics, GameWindow 
     public void Resize(int width, int height)
     {
         var from = IsFullscreen ? windowed : Bounds;
-        var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
-        var screen = SdlDisplays.Holding(window.Handle, new PixelRect(0, 0, display.Width, display.Height));
+        var screen = Screen;
         var x = Math.Clamp(from.X, screen.X, Math.Max(screen.X, screen.Right - width));
         var y = Math.Clamp(from.Y, screen.Y, Math.Max(screen.Y, screen.Bottom - height));
         var resized = new PixelRect(x, y, width, height);

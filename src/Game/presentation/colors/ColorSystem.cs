@@ -94,13 +94,14 @@ public sealed class ColorSystem : Component
         return colors;
     }
 
-    private void ApplyPalette(List<Color> shuffledColors)
+    /// <summary>Writes the colours into the slots, in order, and tells every colour setter.</summary>
+    public void ApplyPalette(IReadOnlyList<Color> colors)
     {
-        CopyColorList(shuffledColors, palette);
+        CopyColorList(colors, palette);
         updateColors.Raise();
     }
 
-    private void CopyColorList(List<Color> listToCopyFrom, List<ColorVariable> listToCopyTo)
+    private void CopyColorList(IReadOnlyList<Color> listToCopyFrom, List<ColorVariable> listToCopyTo)
     {
         if (listToCopyTo.Count < listToCopyFrom.Count)
         {

@@ -48,13 +48,13 @@ public sealed class ColorBlindPalette : Component
         {
             generated = Copy(palette.palette);
             generatedBackground = Copy(background.palette);
-            Write(SafePalette.Colors, palette);
-            Write(SafePalette.Background, background);
+            palette.ApplyPalette(SafePalette.Colors);
+            background.ApplyPalette(SafePalette.Background);
         }
         else
         {
-            Write(generated!, palette);
-            Write(generatedBackground!, background);
+            palette.ApplyPalette(generated!);
+            background.ApplyPalette(generatedBackground!);
             generated = null;
             generatedBackground = null;
         }
@@ -74,17 +74,6 @@ public sealed class ColorBlindPalette : Component
         }
 
         return colors;
-    }
-
-    private static void Write(Color[] colors, ColorSystem system)
-    {
-        var count = Math.Min(colors.Length, system.palette.Count);
-        for (var i = 0; i < count; i++)
-        {
-            system.palette[i].Value = colors[i];
-        }
-
-        system.updateColors.Raise();
     }
 
     /// <summary>A wall takes its colour when it becomes the target or stops being it; the ring in play repeats
