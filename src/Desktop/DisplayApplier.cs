@@ -89,8 +89,9 @@ public sealed class DisplayApplier(Game game, GraphicsDeviceManager graphics, Fu
     private void Mirror()
     {
         var windowed = fullscreen.Windowed;
-        isFullscreen = display.Fullscreen = fullscreen.IsFullscreen;
-        windowSize = display.WindowSize = new ScreenSize(windowed.Width, windowed.Height);
+        isFullscreen = fullscreen.IsFullscreen;
+        windowSize = new ScreenSize(windowed.Width, windowed.Height);
+        display.ReportWindow(isFullscreen, windowSize);
     }
 
     /// <summary>The size of the screen the window is on, which the sizes offered must fit.</summary>

@@ -21,6 +21,20 @@ public sealed class DisplaySettings
     /// <summary>Samples per pixel that smooth the picture: 0 for none, or 2, 4 or 8.</summary>
     public int AntiAliasing { get; set; }
 
+    /// <summary>How many times the host found the window other than the settings said (a switch from the keyboard,
+    /// a resize by hand, a request it could not carry out), so that a screen showing them can look again.</summary>
+    public int WindowChanges { get; private set; }
+
+    /// <summary>The host's report of the window as it really is.</summary>
+    public void ReportWindow(bool fullscreen, ScreenSize windowSize)
+    {
+        if (fullscreen != Fullscreen || windowSize != WindowSize)
+        {
+            (Fullscreen, WindowSize) = (fullscreen, windowSize);
+            WindowChanges++;
+        }
+    }
+
     /// <summary>The size of the screen the window is on, as the host reports it; windows larger do not fit.</summary>
     public ScreenSize ScreenSize { get; set; }
 }

@@ -30,6 +30,7 @@ public sealed class SettingsMenu : Component, IUpdatable
     private int focused;
     private int first;
     private SettingsRow? dragged;
+    private int windowChangesShown;
 
     public int RowCount => rows.Count;
 
@@ -78,6 +79,12 @@ public sealed class SettingsMenu : Component, IUpdatable
             return;
         }
 
+        if (World.Display.WindowChanges != windowChangesShown)
+        {
+            windowChangesShown = World.Display.WindowChanges;
+            RefreshRows();
+        }
+
         var menu = World.Input.Menu;
         if (menu.WasPressed(MenuAction.Up))
         {
@@ -104,6 +111,7 @@ public sealed class SettingsMenu : Component, IUpdatable
 
     private void Reopen()
     {
+        windowChangesShown = World.Display.WindowChanges;
         focused = 0;
         first = 0;
         LayOut();

@@ -49,6 +49,23 @@ public sealed class SettingsMenuTests
         Assert.False(run.IsShown(MenuFlow.QuitPrompt));
     }
 
+    /// <summary>F11 or a hand on the window's edge changes the window while the settings show; the host tells the
+    /// world, and the rows follow.</summary>
+    [Fact]
+    public void A_window_switched_by_the_host_shows_in_the_open_settings()
+    {
+        using var run = AtMainMenu(seed: 3);
+        Open(run);
+        var menu = Menu(run);
+        var size = new Gyre.Engine.Display.ScreenSize(1024, 768);
+
+        run.World.Display.ReportWindow(fullscreen: true, size);
+        run.World.Step(1f / 60f);
+
+        Assert.Equal(EnglishTexts.Of(ToggleRow.On), Row(menu, EnglishTexts.Of("settings.fullscreen")).value.Text);
+        Assert.Contains("1024 x 768", Row(menu, EnglishTexts.Of("settings.windowSize")).value.Text);
+    }
+
     [Fact]
     public void From_the_pause_menu_the_settings_open_with_the_gear_and_close_back_to_it_with_the_game_still_paused()
     {
