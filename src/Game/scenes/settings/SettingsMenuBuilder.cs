@@ -131,6 +131,7 @@ public sealed class SettingsMenuBuilder(PlatformServices services, SettingsBuild
         MenuBuilder.Heading(content, services.Localization.Term("settings.heading"), HeadingY);
         var menu = content.AddComponent<SettingsMenu>();
         menu.element = element;
+        menu.preferences = services.Preferences;
         menu.openedFrom = [MenuFlow.MainMenu, MenuFlow.PauseMenu];
         // At the list's right end, where a scroll bar would be: centred, the upper mark would sit on the heading's accent.
         var marksX = SettingsRows.RowSize.X * 0.5f - 60f;

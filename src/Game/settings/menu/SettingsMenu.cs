@@ -6,7 +6,7 @@ using Gyre.Engine.UI;
 /// <summary>
 /// The settings screen's list of rows, reached from the main menu and the pause menu. Up and Down move between the
 /// rows, Left and Right change the focused one, Enter (through the focused row's button) toggles or activates it,
-/// the pointer clicks a row and drags a slider. When there are more rows than fit, the list scrolls to keep the
+/// the pointer clicks a row and drags a slider. Every change is written at once. When there are more rows than fit, the list scrolls to keep the
 /// focused row in sight. Back returns to the screen it was opened from.
 /// </summary>
 public sealed class SettingsMenu : Component, IUpdatable
@@ -14,6 +14,10 @@ public sealed class SettingsMenu : Component, IUpdatable
     public const string Screen = "Settings";
 
     public UiElement element = null!;
+
+    /// <summary>Written after every change made here, so that a setting the player saw change is kept even if the
+    /// game is killed before its next pause or quit.</summary>
+    public IPreferenceStore preferences = null!;
 
     /// <summary>The screens the menu opens from.</summary>
     public List<string> openedFrom = [];
@@ -44,7 +48,7 @@ public sealed class SettingsMenu : Component, IUpdatable
     public void Add(SettingsRow row)
     {
         rows.Add(row);
-        row.changed = RefreshRows;
+        row.changed = AfterChange;
         row.button.Clicked += () => Click(row);
         LayOut();
     }
@@ -119,6 +123,12 @@ public sealed class SettingsMenu : Component, IUpdatable
         {
             row.Reopen();
         }
+    }
+
+    private void AfterChange()
+    {
+        RefreshRows();
+        preferences.Save();
     }
 
     private void RefreshRows()

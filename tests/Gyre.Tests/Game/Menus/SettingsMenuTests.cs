@@ -151,9 +151,25 @@ public sealed class SettingsMenuTests
         Assert.Equal(shown, Row(Menu(next), row).value.Text);
     }
 
+    /// <summary>A kill before the next pause or quit keeps what the menu showed changed.</summary>
+    [Theory]
+    [InlineData("MUSIC VOLUME", MenuAction.Left, 3, VolumeSettings.MusicVolumeKey, 70)]
+    [InlineData("VSYNC", MenuAction.Right, 1, DisplayOptions.VSyncKey, 0)]
+    [InlineData("FRAME RATE", MenuAction.Right, 1, TargetFPSSetter.TargetFpsKey, 30)]
+    [InlineData("MUSIC", MenuAction.Right, 1, UiSoundToggles.MusicStateKey, 0)]
+    public void A_change_is_on_the_disk_before_any_pause_or_quit(string row, MenuAction key, int presses, string storedKey, int stored)
+    {
+        using var folder = new TempFolder();
+        using var run = AtMainMenu(seed: 3, folder.Path);
+        Open(run);
+        Change(run, row, key, presses);
+
+        Assert.Equal(stored, new PreferencesFile(folder.Path).GetInt(storedKey, -1));
+    }
+
     public static TheoryData<MenuAction, int, string, string, string, string, string> LanguageChanges => new()
     {
-        { MenuAction.Right, 1, "DEUTSCH", "EINSTELLUNGEN", "TON", "AN", "DREH DEN RING  ·  TRIFF DAS ZIEL" },
+        { MenuAction.Right, 1, "DEUTSCH", "OPTIONEN", "TON", "AN", "DREH DEN RING  ·  TRIFF DAS ZIEL" },
         { MenuAction.Confirm, 2, "ESPAÑOL", "AJUSTES", "SONIDO", "SÍ", "GIRA EL ANILLO  ·  DA EN EL BLANCO" },
         { MenuAction.Left, 3, "ENGLISH", "SETTINGS", "SOUND", "ON", "TURN THE RING  ·  HIT THE TARGET" },
     };
