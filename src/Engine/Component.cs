@@ -16,11 +16,12 @@ namespace Gyre.Engine;
 /// <item>collision and trigger enter and exit after each fixed step's physics, to enabled components of active
 /// objects (see <see cref="Physics2DWorld"/>);</item>
 /// <item>application pause, focus and quit to every awoken component of the loaded scenes, active or not;</item>
-/// <item><see cref="OnBecameVisible"/> and <see cref="OnBecameInvisible"/> to the enabled components of an
-/// object whose renderer entered or left the main camera's view, after the frame's tweens.</item>
+/// <item><see cref="IVisibilityListener.OnBecameVisible"/> and <see cref="IVisibilityListener.OnBecameInvisible"/> to
+/// the enabled listeners of an object whose renderer entered or left the main camera's view, after the frame's
+/// tweens.</item>
 /// </list>
 /// See <see cref="World.Step"/> for the order within a frame. Only components that implement
-/// <see cref="IFixedUpdatable"/> or <see cref="IUpdatable"/> get those two calls.
+/// <see cref="IFixedUpdatable"/>, <see cref="IUpdatable"/> or <see cref="IVisibilityListener"/> get those calls.
 /// </summary>
 public abstract class Component
 {
@@ -132,16 +133,6 @@ public abstract class Component
     }
 
     protected internal virtual void OnApplicationQuit()
-    {
-    }
-
-    /// <summary>A renderer of this object came into the main camera's view.</summary>
-    protected internal virtual void OnBecameVisible()
-    {
-    }
-
-    /// <summary>A renderer of this object left the main camera's view.</summary>
-    protected internal virtual void OnBecameInvisible()
     {
     }
 

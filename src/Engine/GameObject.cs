@@ -10,6 +10,7 @@ namespace Gyre.Engine;
 public sealed class GameObject
 {
     private readonly List<Component> components = [];
+    private int visibilityListeners;
 
     internal GameObject(World world, Scene scene, string name, int instanceId, bool active)
     {
@@ -47,6 +48,9 @@ public sealed class GameObject
 
     public int ComponentCount => components.Count;
 
+    /// <summary>Whether a component here listens for its renderers entering and leaving the view.</summary>
+    internal bool HasVisibilityListeners => visibilityListeners > 0;
+
     public Component GetComponentAt(int index) => components[index];
 
     /// <summary>Adds a component; on an active object it wakes and enables at once, otherwise on activation.</summary>
@@ -60,6 +64,7 @@ public sealed class GameObject
         var component = new T();
         component.Attach(this, World.NextInstanceId());
         components.Add(component);
+        visibilityListeners += component is IVisibilityListener ? 1 : 0;
         component.Activate();
         return component;
     }
@@ -171,19 +176,18 @@ public sealed class GameObject
     {
         for (var i = 0; i < components.Count; i++)
         {
-            var component = components[i];
-            if (!component.IsEnabledCalled)
+            if (components[i] is not IVisibilityListener { } listener || !components[i].IsEnabledCalled)
             {
                 continue;
             }
 
             if (visible)
             {
-                component.OnBecameVisible();
+                listener.OnBecameVisible();
             }
             else
             {
-                component.OnBecameInvisible();
+                listener.OnBecameInvisible();
             }
         }
     }
@@ -266,6 +270,7 @@ public sealed class GameObject
         component.Deactivate();
         component.RunDestroy();
         components.Remove(component);
+        visibilityListeners -= component is IVisibilityListener ? 1 : 0;
     }
 
     private void MarkDestroyed()

@@ -2,8 +2,10 @@ namespace Gyre.Engine.Rendering;
 
 /// <summary>
 /// The enabled cameras and renderers of a world, in the order they were enabled. After each frame's tweens it
-/// checks every renderer against the main camera and tells the object's components when it leaves or enters
-/// the view. Only renderers whose boxes changed are tested again, unless the main camera's view changed.
+/// checks the renderers of objects with a <see cref="IVisibilityListener"/> against the main camera and tells
+/// the listeners when one leaves or enters the view. Only renderers whose boxes changed are tested again, unless
+/// the main camera's view changed; a renderer that nobody listens to is not tested at all, and is tested afresh
+/// once a listener joins it.
 /// </summary>
 public sealed class RenderRegistry
 {
@@ -48,6 +50,12 @@ public sealed class RenderRegistry
         testedView = view;
         foreach (var renderer in renderers)
         {
+            if (!renderer.GameObject.HasVisibilityListeners)
+            {
+                renderer.ForgetVisibility();
+                continue;
+            }
+
             if (!renderer.TakeBoundsChange() && !cameraChanged)
             {
                 continue;

@@ -17,13 +17,13 @@ public class VisibilityTests
         camera.PictureAspect = 1f;
     }
 
-    private sealed class VisibilityLog : Component
+    private sealed class VisibilityLog : Component, IVisibilityListener
     {
         public List<string> Calls { get; } = [];
 
-        protected override void OnBecameVisible() => Calls.Add("visible");
+        void IVisibilityListener.OnBecameVisible() => Calls.Add("visible");
 
-        protected override void OnBecameInvisible() => Calls.Add("invisible");
+        void IVisibilityListener.OnBecameInvisible() => Calls.Add("invisible");
     }
 
     [Theory]
@@ -75,6 +75,21 @@ public class VisibilityTests
         world.Step(1f / 60f);
 
         camera.FieldOfView = 5f;
+        world.Step(1f / 60f);
+
+        Assert.Equal(["visible", "invisible"], log.Calls);
+    }
+
+    [Fact]
+    public void A_listener_added_to_an_object_already_in_view_is_told_at_the_next_pass()
+    {
+        var ball = world.CreateObject("ball");
+        ball.AddComponent<ShapeRenderer>();
+        world.Step(1f / 60f);
+
+        var log = ball.AddComponent<VisibilityLog>();
+        world.Step(1f / 60f);
+        ball.Transform.LocalPosition = new Vector3(20, 0, 0);
         world.Step(1f / 60f);
 
         Assert.Equal(["visible", "invisible"], log.Calls);
