@@ -23,9 +23,12 @@ internal sealed class GamePlay : IDisposable
 
     public GamePlay(int seed, BaseLevel.LevelNumber levelNumber, GameTuning tuning, Action<PlatformServices, GameData>? prepare = null)
     {
-        World = new World(seed);
+        // A clock that moves with the frames, as in a headless run: what the game times by the wall clock (the
+        // score's speed-ups among them) then happens at the same frame in every run, so a seed sets the scene.
+        var clock = new FrameClock(new DateTimeOffset(2026, 1, 1, 12, 0, 0, TimeSpan.Zero));
+        World = new World(seed, clock);
         Data = new GameData();
-        var services = DesktopPlatform.Open(dataFolder, _ => { });
+        var services = DesktopPlatform.Open(dataFolder, _ => { }, clock);
         prepare?.Invoke(services, Data);
         GameScenes.Register(World, Data, tuning, services);
         GameScenes.LoadGameWithoutMenus(World);

@@ -95,6 +95,7 @@ public abstract class Collider2D : Component
             return;
         }
 
+        World.Physics.MarkClearanceStale();
         var toBody = Transform.LocalToWorldMatrix * body.WorldToBody;
         var changed = RefreshShape(toBody, Transform.LossyScale, out var isValid);
         shapeChanged = false;

@@ -37,6 +37,10 @@ public sealed class Physics2DWorld
     private SolverIterations iterations;
     private int stepStamp;
 
+    // Whether a pose, shape, body or flag changed since the continuous bodies were last kept clear; otherwise the
+    // pass would find what it found then (the end of a frame and the next step's start often see the same world).
+    private bool clearanceStale = true;
+
     internal Physics2DWorld()
     {
         // Gravity is applied per body, so that each can scale it.
@@ -72,13 +76,33 @@ public sealed class Physics2DWorld
 
     internal void InvalidateAttachments() => AttachmentVersion++;
 
-    internal void AddBody(PhysicsBody body) => bodies.Add(body);
+    internal void AddBody(PhysicsBody body)
+    {
+        bodies.Add(body);
+        MarkClearanceStale();
+    }
 
-    internal void RemoveBody(PhysicsBody body) => bodies.Remove(body);
+    internal void RemoveBody(PhysicsBody body)
+    {
+        bodies.Remove(body);
+        MarkClearanceStale();
+    }
 
-    internal void AddCollider(Collider2D collider) => colliders.Add(collider);
+    internal void AddCollider(Collider2D collider)
+    {
+        colliders.Add(collider);
+        MarkClearanceStale();
+    }
 
-    internal void RemoveCollider(Collider2D collider) => colliders.Remove(collider);
+    internal void RemoveCollider(Collider2D collider)
+    {
+        colliders.Remove(collider);
+        MarkClearanceStale();
+    }
+
+    /// <summary>Something that <see cref="FirstTouchHold.KeepClear"/> depends on changed: a body's pose, a shape, an
+    /// attachment, or a body's type or continuity.</summary>
+    internal void MarkClearanceStale() => clearanceStale = true;
 
     /// <summary>Runs one step of the given duration; see the class summary for its phases.</summary>
     internal void Simulate(float deltaTime)
@@ -107,7 +131,8 @@ public sealed class Physics2DWorld
 
     /// <summary>Brings every collider's shape and attachment up to date with the transforms, then pushes each
     /// continuous body ahead of the kinematic bodies moved into it since they were placed
-    /// (<see cref="FirstTouchHold.KeepClear"/>).</summary>
+    /// (<see cref="FirstTouchHold.KeepClear"/>), unless nothing it depends on changed since it last ran: a step only
+    /// ever places bodies where their transforms stand, which leaves no motion to push ahead of.</summary>
     private void Synchronize()
     {
         stepStamp++;
@@ -121,6 +146,12 @@ public sealed class Physics2DWorld
             bodies[i].ReadPose(stepStamp);
         }
 
+        if (!clearanceStale)
+        {
+            return;
+        }
+
+        clearanceStale = false;
         for (var i = 0; i < bodies.Count; i++)
         {
             firstTouch.KeepClear(bodies[i], bodies);

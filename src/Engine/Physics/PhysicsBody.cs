@@ -75,6 +75,7 @@ internal sealed class PhysicsBody
             return;
         }
 
+        physics.MarkClearanceStale();
         var world = Transform.Position;
         position = new Vector2(world.X, world.Y);
         angle = Transform.EulerAngles.Z;
@@ -87,6 +88,7 @@ internal sealed class PhysicsBody
     {
         Body.Add(collider.Fixture);
         colliders.Add(collider);
+        physics.MarkClearanceStale();
         fixturesMoved = true;
         if (collider.IsTrigger)
         {
@@ -104,6 +106,7 @@ internal sealed class PhysicsBody
         physics.Triggers.Forget(collider);
         Body.Remove(collider.Fixture);
         colliders.Remove(collider);
+        physics.MarkClearanceStale();
         Rigidbody?.ApplyMass();
         if (Rigidbody is null && colliders.Count == 0)
         {

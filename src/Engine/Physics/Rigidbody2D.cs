@@ -35,6 +35,7 @@ public sealed class Rigidbody2D : Component
             // Changing the type ends the body's contacts and resets its mass.
             Simulated.Body.BodyType = ToAether(value);
             ApplyMass();
+            World.Physics.MarkClearanceStale();
         }
     }
 
@@ -82,7 +83,11 @@ public sealed class Rigidbody2D : Component
     public bool IsContinuous
     {
         get => Simulated.Body.IsBullet;
-        set => Simulated.Body.IsBullet = value;
+        set
+        {
+            Simulated.Body.IsBullet = value;
+            World.Physics.MarkClearanceStale();
+        }
     }
 
     internal PhysicsBody Simulated => simulated ??= CreateBody();
