@@ -14,8 +14,9 @@ public sealed class Transform
     private Vector3 localEulerAngles;
     private Vector3 localScale = Vector3.One;
 
-    // World values, computed on the first read after a change here or above. A dirty transform has only dirty
-    // descendants, since a transform can only be brought up to date after its parent.
+    // World values, computed on the first read after a change here or above (setting a local value to what it
+    // holds is no change). A dirty transform has only dirty descendants, since a transform can only be brought up
+    // to date after its parent.
     private bool worldDirty = true;
     private bool localMatrixDirty = true;
     private Matrix3x2 localMatrix;
@@ -47,6 +48,11 @@ public sealed class Transform
         get => localPosition;
         set
         {
+            if (localPosition == value)
+            {
+                return;
+            }
+
             localPosition = value;
             localMatrixDirty = true;
             MarkWorldDirty();
@@ -59,6 +65,11 @@ public sealed class Transform
         get => localEulerAngles;
         set
         {
+            if (localEulerAngles == value)
+            {
+                return;
+            }
+
             localEulerAngles = value;
             localMatrixDirty = true;
             MarkWorldDirty();
@@ -70,6 +81,11 @@ public sealed class Transform
         get => localScale;
         set
         {
+            if (localScale == value)
+            {
+                return;
+            }
+
             localScale = value;
             localMatrixDirty = true;
             MarkWorldDirty();
