@@ -12,6 +12,10 @@ public abstract class AudioOutput : IDisposable
     /// after every <see cref="World.Step"/>.</summary>
     public abstract void Update(World world);
 
+    /// <summary>Starts making the sounds on a worker thread. The host calls it once the first frame shows, so that
+    /// the start has the processor to itself; a sound asked for before is made when it is asked for.</summary>
+    public abstract void StartMakingSounds();
+
     /// <summary>Silences every sound at once, as when the game quits.</summary>
     public abstract void StopAll();
 

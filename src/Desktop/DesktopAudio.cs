@@ -6,8 +6,8 @@ using Microsoft.Xna.Framework.Audio;
 namespace Gyre.Desktop;
 
 /// <summary>
-/// The world's sounds on the audio device. The clips are synthesised on a worker thread as the game starts (the
-/// music takes a moment) and become sound effects on the main thread once ready; a sound asked for before its clip
+/// The world's sounds on the audio device. The clips are synthesised on a worker thread once the first frame shows
+/// (the music takes a moment) and become sound effects on the main thread once ready; a sound asked for before its clip
 /// is ready has it made or waited for at once (see <see cref="SynthesisedClips"/>), so it plays in the frame it was asked
 /// for. Every frame, after the world's step, the requests of its sources become plays and stops of pooled voices,
 /// and the voices follow their source's volume times its mixer group's gain. Nothing is allocated once the clips
@@ -48,9 +48,9 @@ public sealed class DesktopAudio : AudioOutput
             clipIndices[sounds.ClipAt(i).Name] = i;
             pitchVariations[i] = GameSounds.PitchVariationOf(sounds.ClipAt(i));
         }
-
-        _ = sounds.RenderInBackground();
     }
+
+    public override void StartMakingSounds() => _ = sounds.RenderInBackground();
 
     public override void Update(World world)
     {

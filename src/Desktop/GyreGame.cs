@@ -223,6 +223,11 @@ public sealed class GyreGame : Game
         }
 
         framesDrawn++;
+        if (framesDrawn == 1)
+        {
+            audio.StartMakingSounds();
+        }
+
         if (framesDrawn == options.Frames)
         {
             // The back buffer is read before the frame is presented: after the swap its content is undefined.

@@ -10,6 +10,10 @@ public sealed class SilentAudio : AudioOutput
     {
     }
 
+    public override void StartMakingSounds()
+    {
+    }
+
     public override void StopAll()
     {
     }
