@@ -1,21 +1,57 @@
 using System.Globalization;
 using System.Text;
-using System.Text.RegularExpressions;
 
 /// <summary>Turns the escaped icon code points of configured texts into the icon font's characters.</summary>
-public static partial class IconText
+public static class IconText
 {
+    private const string EscapeStart = "\\U";
+    private const int Digits = 8;
+
     /// <summary>
     /// Replaces every backslash, "U" and eight letters or digits by the character of that hexadecimal code
     /// point (a surrogate pair above U+FFFF). An escape that is not hexadecimal or names no Unicode scalar
     /// value (a surrogate, or above U+10FFFF) stays as it stands; a text without escapes comes back as it is.
+    /// Escapes are read from the left and never overlap.
     /// </summary>
-    public static string DecodeUTF16(string text) => Escape().Replace(text, static match =>
-        uint.TryParse(match.Groups["Value"].ValueSpan, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var codePoint)
-        && Rune.TryCreate(codePoint, out var rune)
-            ? rune.ToString()
-            : match.Value);
+    public static string DecodeUTF16(string text)
+    {
+        StringBuilder? decoded = null;
+        var copied = 0;
+        var at = text.IndexOf(EscapeStart, StringComparison.Ordinal);
+        while (at >= 0)
+        {
+            var digits = text.AsSpan(at + EscapeStart.Length, Math.Min(Digits, text.Length - at - EscapeStart.Length));
+            if (digits.Length < Digits || !IsLettersAndDigits(digits))
+            {
+                at = text.IndexOf(EscapeStart, at + 1, StringComparison.Ordinal);
+                continue;
+            }
 
-    [GeneratedRegex(@"\\U(?<Value>[a-zA-Z0-9]{8})")]
-    private static partial Regex Escape();
+            var end = at + EscapeStart.Length + Digits;
+            if (uint.TryParse(digits, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var codePoint)
+                && Rune.TryCreate(codePoint, out var rune))
+            {
+                decoded ??= new StringBuilder(text.Length);
+                decoded.Append(text, copied, at - copied).Append(rune.ToString());
+                copied = end;
+            }
+
+            at = text.IndexOf(EscapeStart, end, StringComparison.Ordinal);
+        }
+
+        return decoded is null ? text : decoded.Append(text, copied, text.Length - copied).ToString();
+    }
+
+    private static bool IsLettersAndDigits(ReadOnlySpan<char> digits)
+    {
+        foreach (var c in digits)
+        {
+            if (!char.IsAsciiLetterOrDigit(c))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
 }

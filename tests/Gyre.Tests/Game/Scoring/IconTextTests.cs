@@ -21,6 +21,9 @@ public sealed class IconTextTests
         { "\\UGGGGGGGG then \\U0000F10B", "\\UGGGGGGGG then \uF10B" },
         { "\\U0000F055A", "\uF055A" },
         { "U0000F055", "U0000F055" },
+        { "\\U\\U0000F055", "\\U\uF055" },
+        { "\\U0000D800\\U0000F055", "\\U0000D800\uF055" },
+        { "\\U0000F055\\U0000F05", "\uF055\\U0000F05" },
     };
 
     [Theory]
