@@ -69,8 +69,9 @@ public sealed class GameRenderer : IDisposable
     {
         Batch.Flush();
         texts.EndFrame();
-        var drawCalls = Batch.DrawCalls + Picture.Present();
-        Stats = new RenderStats(drawCalls, Batch.Triangles, world.RenderersDrawn + ui.GraphicsDrawn, GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart);
+        var triangles = Batch.Triangles;
+        Picture.Present(Batch);
+        Stats = new RenderStats(Batch.DrawCalls, triangles, world.RenderersDrawn + ui.GraphicsDrawn, GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart);
     }
 
     public void Dispose()

@@ -16,7 +16,6 @@ namespace Gyre.Desktop.Rendering;
 public sealed class PictureTarget : IDisposable
 {
     private readonly GraphicsDevice device;
-    private readonly SpriteBatch blit;
     private int multiSamples;
     private RenderTarget2D target;
 
@@ -25,7 +24,6 @@ public sealed class PictureTarget : IDisposable
     {
         this.device = device;
         this.multiSamples = multiSamples;
-        blit = new SpriteBatch(device);
         var layout = Layout;
         target = Create(layout.PictureWidth, layout.PictureHeight);
     }
@@ -95,29 +93,26 @@ public sealed class PictureTarget : IDisposable
         device.Clear(clearColor);
     }
 
-    /// <summary>Ends the frame: the picture goes onto the back buffer, pixel for pixel, between its bars. Returns the
-    /// draw calls made.</summary>
-    public int Present()
+    /// <summary>Ends the frame: the picture goes onto the back buffer, pixel for pixel, between its bars, through
+    /// the batch that drew it, so that the start compiles one shader rather than two.</summary>
+    public void Present(DrawBatch batch)
     {
         device.SetRenderTarget(null);
         device.Clear(XnaColor.Black);
-        var (x, y, width, height) = Layout.Destination;
+        var layout = Layout;
+        var (x, y, width, height) = layout.Destination;
         if (width == 0)
         {
-            return 0;
+            return;
         }
 
-        blit.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
-        blit.Draw(target, new XnaRectangle(x, y, width, height), XnaColor.White);
-        blit.End();
-        return 1;
+        batch.Begin(layout.WindowWidth, layout.WindowHeight, new XnaRectangle(x, y, width, height));
+        batch.SetBlend(BlendState.Opaque);
+        batch.AddQuad(target, new Vector2(x, y), new Vector2(x + width, y), new Vector2(x + width, y + height), new Vector2(x, y + height), Vector2.Zero, Vector2.One, XnaColor.White);
+        batch.Flush();
     }
 
-    public void Dispose()
-    {
-        target.Dispose();
-        blit.Dispose();
-    }
+    public void Dispose() => target.Dispose();
 
     private RenderTarget2D Create(int width, int height) =>
         new(device, Math.Max(width, 1), Math.Max(height, 1), mipMap: false, SurfaceFormat.Color, DepthFormat.None, multiSamples, RenderTargetUsage.DiscardContents);
