@@ -13,7 +13,8 @@ public abstract class AudioOutput : IDisposable
     public abstract void Update(World world);
 
     /// <summary>Starts making the sounds on a worker thread. The host calls it once the first frame shows, so that
-    /// the start has the processor to itself; a sound asked for before is made when it is asked for.</summary>
+    /// the start has the processor to itself; a sound asked for before is made when it is asked for. Calls after the
+    /// first do nothing.</summary>
     public abstract void StartMakingSounds();
 
     /// <summary>Silences every sound at once, as when the game quits.</summary>

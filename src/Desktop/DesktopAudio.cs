@@ -23,6 +23,7 @@ public sealed class DesktopAudio : AudioOutput
 
     private readonly TextWriter log;
     private readonly SynthesisedClips sounds;
+    private Task? making;
     private readonly Dictionary<string, int> clipIndices = new(StringComparer.Ordinal);
     private readonly bool[] adopted;
     private readonly SoundEffect?[] effects;
@@ -50,7 +51,7 @@ public sealed class DesktopAudio : AudioOutput
         }
     }
 
-    public override void StartMakingSounds() => _ = sounds.RenderInBackground();
+    public override void StartMakingSounds() => making ??= sounds.RenderInBackground();
 
     public override void Update(World world)
     {

@@ -202,6 +202,12 @@ public sealed class GyreGame : Game
             return;
         }
 
+        // The first frame is up (a run of one frame never gets here): the sounds may take the processor now.
+        if (framesDrawn == 1)
+        {
+            audio.StartMakingSounds();
+        }
+
         var delta = (float)gameTime.ElapsedGameTime.TotalSeconds;
         input.Update(world.Input, IsActive);
         keys.EndFrame();
@@ -223,11 +229,6 @@ public sealed class GyreGame : Game
         }
 
         framesDrawn++;
-        if (framesDrawn == 1)
-        {
-            audio.StartMakingSounds();
-        }
-
         if (framesDrawn == options.Frames)
         {
             // The back buffer is read before the frame is presented: after the swap its content is undefined.
