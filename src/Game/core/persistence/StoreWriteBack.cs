@@ -29,6 +29,10 @@ public sealed class StoreWriteBack : Component, IUpdatable
     private long lastWriteTimestamp;
     private bool hasWritten;
 
+    /// <summary>Raised after a write that left both stores in storage as memory holds them; not after one that
+    /// storage refused, so that whoever tells the player "saved" tells the truth.</summary>
+    public event Action? Written;
+
     /// <summary>Whether a requested write waits for its frame.</summary>
     public bool IsWriteRequested => isWriteRequested;
 
@@ -42,8 +46,11 @@ public sealed class StoreWriteBack : Component, IUpdatable
         isWriteRequested = false;
         hasWritten = true;
         lastWriteTimestamp = wallClock.GetTimestamp();
-        preferences.Save();
-        playerData.Save();
+        var preferencesKept = preferences.Save();
+        if (playerData.Save() && preferencesKept)
+        {
+            Written?.Invoke();
+        }
     }
 
     void IUpdatable.Update()
