@@ -94,7 +94,8 @@ public static class Program
             new GameTuning { AllModsUnlocked = options.AllMods },
             clock,
             Console.Out.WriteLine,
-            signals.Requested);
+            signals.Requested,
+            Console.Out.WriteLine);
         if (signals.SignalName is { } signal)
         {
             Console.Error.WriteLine($"gyre: {signal}: quit early, progress saved");

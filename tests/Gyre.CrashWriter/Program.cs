@@ -1,10 +1,13 @@
+using System.Globalization;
 using Gyre.CrashWriter;
+using Gyre.Platform.GameServices;
+using Gyre.Platform.Notifications;
 using Gyre.Platform.Storage;
 
-// Writes the three stores of a data folder over and over, each round with the next number and a payload
-// that follows from it, until the process is killed. It picks up from the number the player-data store
-// holds, so content keeps changing across kills. The crash tests kill it at random moments and check that
-// every store still opens with a whole round.
+// Writes the five stores of a data folder over and over, each round with the next number and a payload
+// that follows from it, until the process is killed. It picks up from the round the last store written
+// holds, so content keeps changing across kills and no store gets more than a round ahead of another. The
+// crash tests kill it at random moments and check that every store still opens with a whole round.
 if (args.Length != 1)
 {
     Console.Error.WriteLine("usage: Gyre.CrashWriter DATA_FOLDER");
@@ -16,9 +19,13 @@ var preferences = new PreferencesFile(folder);
 var saveFile = new SaveFile(folder);
 saveFile.Open();
 var playerData = new PlayerDataFile(folder);
+var notifications = new NotificationFile(folder, new DesktopNotifier(Console.Error.WriteLine), Console.Error.WriteLine);
+var gameServices = new GameServicesRecords(folder, Console.Error.WriteLine);
+var due = new List<GameNotification>();
 var announced = false;
 
-for (var round = playerData.GetFunds(CrashRound.Currency) + 1; ; round++)
+var scores = gameServices.Scores(CrashRound.Leaderboard);
+for (var round = (scores.Count > 0 ? (int)scores[0].Score : 0) + 1; ; round++)
 {
     var payload = CrashRound.Payload(round);
 
@@ -34,6 +41,13 @@ for (var round = playerData.GetFunds(CrashRound.Currency) + 1; ; round++)
     playerData.Write(CrashRound.PayloadKey, payload);
     playerData.SetPurchaseCount(CrashRound.RoundKey, round);
     playerData.Save();
+
+    // Scheduled before the round before is taken, so that a round is pending whenever the file is read.
+    notifications.Schedule(new GameNotification { ChannelId = CrashRound.RoundKey, Title = round.ToString(CultureInfo.InvariantCulture), Body = payload, DeliveryTime = CrashRound.Delivery(round) });
+    notifications.TakeDue(CrashRound.Delivery(round - 1), due);
+    due.Clear();
+
+    gameServices.AddScore(CrashRound.Leaderboard, new LeaderboardScore(round, DateTimeOffset.UnixEpoch));
 
     // Tells the test that the loop runs, so that the kill lands among writes and not during start-up.
     if (!announced)

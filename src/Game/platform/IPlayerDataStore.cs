@@ -46,6 +46,7 @@ public interface IPlayerDataStore
     /// <summary>Forgets every value, fund, purchase and selection, in memory and in storage.</summary>
     void ClearAll();
 
-    /// <summary>Writes the store to storage if it changed since it was loaded or last saved.</summary>
-    void Save();
+    /// <summary>Writes the store to storage if it changed since it was loaded or last saved; true when storage then
+    /// holds what memory holds, false when it refused the write.</summary>
+    bool Save();
 }

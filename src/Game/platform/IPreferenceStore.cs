@@ -22,6 +22,7 @@ public interface IPreferenceStore
 
     void DeleteAll();
 
-    /// <summary>Writes the preferences to storage if they changed since they were loaded or last saved.</summary>
-    void Save();
+    /// <summary>Writes the preferences to storage if they changed since they were loaded or last saved; true when
+    /// storage then holds what memory holds, false when it refused the write.</summary>
+    bool Save();
 }

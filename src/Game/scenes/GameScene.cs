@@ -187,8 +187,10 @@ public sealed class GameScene(GameData data, GameTuning tuning, PlatformServices
     private LevelManager BuildManagers(Scene scene)
     {
         var storage = scene.CreateObject("Storage");
-        storage.AddComponent<SaveFileCache>().saveFile = services.SaveFile;
+        var cache = storage.AddComponent<SaveFileCache>();
+        cache.saveFile = services.SaveFile;
         var writeBack = storage.AddComponent<StoreWriteBack>();
+        writeBack.saveFileCache = cache;
         writeBack.preferences = services.Preferences;
         writeBack.playerData = services.PlayerData;
         writeBack.minSecondsBetweenWrites = tuning.StoreWriteInterval;

@@ -5,7 +5,9 @@ using Gyre.Engine;
 /// The game without a window: the automatic player plays game after game of the random level type for a span of
 /// simulated time, as fast as the machine allows, on fixed frames. For soak runs and measurements. Each game over
 /// is reported as a line with the progress it leaves (see <see cref="GameOverLine"/>); the stores are written at
-/// most once per <see cref="StoreWriteInterval"/> of real time, and at the end.
+/// most once per <see cref="StoreWriteInterval"/> of real time, and at the end, and each write that lands is
+/// reported with what storage then holds (<see cref="SavedProgress"/>). A run is a launch like any other: a player
+/// who signed in to the game services before is signed in again.
 /// </summary>
 public static class HeadlessRun
 {
@@ -23,7 +25,8 @@ public static class HeadlessRun
         GameTuning tuning,
         FrameClock clock,
         Action<string>? reportGameOver = null,
-        CancellationToken stop = default)
+        CancellationToken stop = default,
+        Action<string>? reportSaved = null)
     {
         // The wall clock moves with the simulated frames, so a seed replays the same games at any speed.
         using var world = new World(seed, clock);
@@ -33,13 +36,18 @@ public static class HeadlessRun
         var mostHits = 0;
         GameScenes.Register(world, data, tuning with { StoreWriteInterval = StoreWriteInterval }, services);
         GameScenes.LoadGameWithoutMenus(world);
+
+        // The menus' end of the splash signs in by itself; without menus, the run does it.
+        world.FindObjectOfType<GameServicesManager>()?.TryToAuthenticateGameServicesAutomatically();
+        var writeBack = world.FindObjectOfType<StoreWriteBack>() ?? throw new InvalidOperationException("The game scene writes no stores.");
+        writeBack.Written += () => reportSaved?.Invoke(SavedProgress.Of(data, services).ToString());
         var level = world.FindObjectOfType<EndlessLevel>() ?? throw new InvalidOperationException("The game scene has no level.");
         var autoPlayer = world.FindObjectOfType<AutoPlayer>(includeInactive: true) ?? throw new InvalidOperationException("The game scene has no automatic player.");
         var over = true;
         Listen(world, data.GameOver, () =>
         {
             over = true;
-            reportGameOver?.Invoke(GameOverLine(games, data, services.PlayerData));
+            reportGameOver?.Invoke(GameOverLine(games, data, services));
         });
         Listen(world, data.TargetWallHitByPlayer, () => mostHits = Math.Max(mostHits, ++hitsThisGame));
         autoPlayer.Enabled = true;
@@ -69,11 +77,11 @@ public static class HeadlessRun
     /// "game N over: score S, best B, coins C, played P times": the game's number in the run and its score, then
     /// what the player has kept after it (the best score and play count of the random level type, the coins).
     /// </summary>
-    private static string GameOverLine(int game, GameData data, IPlayerDataStore playerData) =>
-        $"game {game} over: score {data.Points.Value}, best {Stored(playerData, ScoreCounter.HighscoreKey(data.HighScore.Name, BaseLevel.LevelNumber.Random))}, " +
-        $"coins {playerData.GetFunds(CoinCounter.Coins)}, played {Stored(playerData, BaseLevel.PlayCountKey(BaseLevel.LevelNumber.Random))} times";
-
-    private static int Stored(IPlayerDataStore playerData, string key) => playerData.TryReadInt(key, out var value) ? value : 0;
+    private static string GameOverLine(int game, GameData data, PlatformServices services)
+    {
+        var kept = SavedProgress.Of(data, services);
+        return $"game {game} over: score {data.Points.Value}, best {kept.Best}, coins {kept.Coins}, played {kept.Plays} times";
+    }
 
     /// <summary>A listener of the run that no scene load removes.</summary>
     private static void Listen(World world, GameEvent gameEvent, Action response)

@@ -95,12 +95,14 @@ public sealed class PlayerDataFile : IPlayerDataStore
         changed = true;
     }
 
-    public void Save()
+    public bool Save()
     {
         if (changed && file.Write(WriteContent))
         {
             changed = false;
         }
+
+        return !changed;
     }
 
     private int Add(Dictionary<string, int> counts, string key, int amount)

@@ -38,5 +38,5 @@ public sealed class PreferencesFile : IPreferenceStore
 
     public void DeleteAll() => values.Clear();
 
-    public void Save() => values.Save();
+    public bool Save() => values.Save();
 }

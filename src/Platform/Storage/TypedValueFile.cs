@@ -46,13 +46,16 @@ internal sealed class TypedValueFile
         values.Clear();
     }
 
-    /// <summary>Writes memory if it changed; what could not be written stays marked as changed.</summary>
-    public void Save()
+    /// <summary>Writes memory if it changed; what could not be written stays marked as changed. True when storage
+    /// holds what memory holds.</summary>
+    public bool Save()
     {
         if (changed && file.Write(WriteValues))
         {
             changed = false;
         }
+
+        return !changed;
     }
 
     /// <summary>Removes the stored copies; memory counts as changed, so the next save writes it again.</summary>

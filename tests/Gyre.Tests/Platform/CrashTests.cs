@@ -1,12 +1,15 @@
 using System.Diagnostics;
+using System.Globalization;
 using Gyre.CrashWriter;
+using Gyre.Platform.GameServices;
+using Gyre.Platform.Notifications;
 using Gyre.Platform.Storage;
 using Xunit.Abstractions;
 
 namespace Gyre.Tests.Platform;
 
 /// <summary>
-/// A writer process saves the three stores over and over and is killed at random moments; every store must
+/// A writer process saves the five stores over and over and is killed at random moments; every store must
 /// then open with a whole round, never a broken one, and never fall back to its backup.
 /// </summary>
 public sealed class CrashTests(ITestOutputHelper output) : IDisposable
@@ -20,7 +23,7 @@ public sealed class CrashTests(ITestOutputHelper output) : IDisposable
     public void A_killed_writer_leaves_every_store_with_the_old_or_the_new_round()
     {
         var random = new Random(20261223);
-        var previous = new Rounds(0, 0, 0);
+        var previous = new Rounds(0, 0, 0, 0, 0);
         var killedMidWrite = 0;
         var clock = Stopwatch.StartNew();
 
@@ -40,8 +43,13 @@ public sealed class CrashTests(ITestOutputHelper output) : IDisposable
             // Each round is saved to the preferences, then the save file, then the player data.
             Assert.InRange(rounds.Preferences, rounds.SaveFile, rounds.PlayerData + 1);
             Assert.InRange(rounds.SaveFile, rounds.PlayerData, rounds.Preferences);
+
+            // Then the notifications and, last, the game services; a new run starts from the round they hold.
+            Assert.InRange(rounds.Notifications, rounds.GameServices, rounds.PlayerData);
+            Assert.InRange(rounds.GameServices, rounds.Preferences - 1, rounds.Notifications);
             Assert.True(rounds.Preferences >= previous.Preferences && rounds.SaveFile >= previous.SaveFile
-                && rounds.PlayerData >= previous.PlayerData, $"kill {kill}: {rounds} went back from {previous}");
+                && rounds.PlayerData >= previous.PlayerData && rounds.Notifications >= previous.Notifications
+                && rounds.GameServices >= previous.GameServices, $"kill {kill}: {rounds} went back from {previous}");
             previous = rounds;
         }
 
@@ -80,18 +88,28 @@ public sealed class CrashTests(ITestOutputHelper output) : IDisposable
         var saveFile = new SaveFile(folder.Path, log.Add);
         saveFile.Open();
         var playerData = new PlayerDataFile(folder.Path, log.Add);
+        var pending = new NotificationFile(folder.Path, new DesktopNotifier(log.Add), log.Add).Pending;
+        var scores = new GameServicesRecords(folder.Path, log.Add).Scores(CrashRound.Leaderboard);
         Assert.True(log.Count == 0, $"kill {kill}: {string.Join(" / ", log)}");
 
+        var latest = pending.MaxBy(notification => notification.DeliveryTime);
         var rounds = new Rounds(
             preferences.GetInt(CrashRound.RoundKey),
             saveFile.Get<int>(CrashRound.RoundKey),
-            playerData.GetFunds(CrashRound.Currency));
+            playerData.GetFunds(CrashRound.Currency),
+            latest is null ? 0 : int.Parse(latest.Title, CultureInfo.InvariantCulture),
+            scores.Count > 0 ? (int)scores[0].Score : 0);
         Assert.Equal(CrashRound.Payload(rounds.Preferences), preferences.GetString(CrashRound.PayloadKey));
         Assert.Equal(CrashRound.Payload(rounds.SaveFile), saveFile.Get<string>(CrashRound.PayloadKey));
         Assert.Equal(CrashRound.Payload(rounds.PlayerData), (string?)playerData.Read(CrashRound.PayloadKey));
         Assert.Equal(rounds.PlayerData, playerData.GetPurchaseCount(CrashRound.RoundKey));
+        if (latest is not null)
+        {
+            Assert.Equal(CrashRound.Payload(rounds.Notifications), latest.Body);
+            Assert.Equal(CrashRound.Delivery(rounds.Notifications), latest.DeliveryTime);
+        }
         return rounds;
     }
 
-    private readonly record struct Rounds(int Preferences, int SaveFile, int PlayerData);
+    private readonly record struct Rounds(int Preferences, int SaveFile, int PlayerData, int Notifications, int GameServices);
 }

@@ -1,9 +1,12 @@
 using Gyre.Engine;
+using Kestrel_SDK.KestrelPrefs;
 
 /// <summary>
 /// Writes the device preferences and the player-data store to storage when the application is paused or quits,
 /// and at the next frame after <see cref="RequestWrite"/> (at every game over, and whenever progress changes
-/// outside play), so that a killed process loses at most the game in progress. A request never writes at once:
+/// outside play), so that a killed process loses at most the game in progress; a requested write has the
+/// save-file cache written too, whose managers (the launch count, the review's answers) would otherwise keep their
+/// changes in memory until the next pause or quit. A request never writes at once:
 /// it may come from inside a contact or an event, and a frame writes at most once. Runs that finish many games a
 /// second set <see cref="minSecondsBetweenWrites"/>, measured on <see cref="wallClock"/>, so that they do not
 /// write without pause. It is a component of its own rather than part of the save-file cache because the cache
@@ -18,6 +21,9 @@ public sealed class StoreWriteBack : Component, IUpdatable
     /// <summary>Set by the scene.</summary>
     public IPlayerDataStore playerData = null!;
 
+    /// <summary>The save-file cache, written at a requested write too; set by the scene.</summary>
+    public SaveFileCache? saveFileCache;
+
     /// <summary>The least real time between two requested writes; 0 writes at the next frame.</summary>
     public float minSecondsBetweenWrites;
 
@@ -28,6 +34,10 @@ public sealed class StoreWriteBack : Component, IUpdatable
     private bool isWriteRequested;
     private long lastWriteTimestamp;
     private bool hasWritten;
+
+    /// <summary>Raised after a write that left both stores in storage as memory holds them; not after one that
+    /// storage refused, so that whoever tells the player "saved" tells the truth.</summary>
+    public event Action? Written;
 
     /// <summary>Whether a requested write waits for its frame.</summary>
     public bool IsWriteRequested => isWriteRequested;
@@ -42,14 +52,19 @@ public sealed class StoreWriteBack : Component, IUpdatable
         isWriteRequested = false;
         hasWritten = true;
         lastWriteTimestamp = wallClock.GetTimestamp();
-        preferences.Save();
-        playerData.Save();
+        var preferencesKept = preferences.Save();
+        if (playerData.Save() && preferencesKept)
+        {
+            Written?.Invoke();
+        }
     }
 
     void IUpdatable.Update()
     {
         if (isWriteRequested && (!hasWritten || wallClock.GetElapsedTime(lastWriteTimestamp).TotalSeconds >= minSecondsBetweenWrites))
         {
+            // The cache writes itself at a pause or quit; a requested write is neither.
+            saveFileCache?.WriteBack();
             WriteBack();
         }
     }

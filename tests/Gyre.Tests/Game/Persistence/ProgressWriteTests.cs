@@ -4,6 +4,7 @@ using Gyre.Platform.Storage;
 using Gyre.Tests.Game.Menus;
 using Gyre.Tests.Platform;
 using Gyre.Tests.Support;
+using Kestrel_SDK.KestrelPrefs;
 using Microsoft.Extensions.Time.Testing;
 
 namespace Gyre.Tests.Game.Persistence;
@@ -30,6 +31,40 @@ public sealed class ProgressWriteTests : IDisposable
         run.World.Step(1f / 60f);
         Assert.Equal(40, new PlayerDataFile(folder.Path).GetFunds("coins"));
         Assert.False(run.WriteBack.IsWriteRequested);
+    }
+
+    [Fact]
+    public void A_requested_write_writes_the_save_files_managers_too_so_that_a_kill_keeps_them()
+    {
+        using var run = new StoreRun(folder.Path).Started();
+        KestrelPrefs.SaveInt("NumberOfApplicationStarts", 5);
+
+        run.WriteBack.RequestWrite();
+        run.World.Step(1f / 60f);
+
+        var onDisk = new SaveFile(folder.Path);
+        onDisk.Open();
+        Assert.Equal(5, onDisk.Get<int>("NumberOfApplicationStarts"));
+    }
+
+    [Theory]
+    [InlineData(true, 2)]
+    [InlineData(false, 0)]
+    public void A_write_is_announced_only_once_it_has_landed(bool folderTakesWrites, int announced)
+    {
+        var data = folderTakesWrites ? folder.Path : Path.Combine(folder.File("regular-file"), "gyre");
+        File.WriteAllText(folder.File("regular-file"), "");
+        using var run = new StoreRun(data).Started();
+        var coinsOnDisk = new List<int>();
+        run.WriteBack.Written += () => coinsOnDisk.Add(new PlayerDataFile(data).GetFunds("coins"));
+        run.Services.PlayerData.IncreaseFunds("coins", 40);
+
+        // The quit's write finds storage holding it all, and says so again.
+        run.WriteBack.RequestWrite();
+        run.World.Step(1f / 60f);
+        run.World.NotifyApplicationQuit();
+
+        Assert.Equal(Enumerable.Repeat(40, announced), coinsOnDisk);
     }
 
     [Fact]

@@ -19,6 +19,7 @@ public sealed class StoreRun : IDisposable
         WriteBack = stores.AddComponent<StoreWriteBack>();
         WriteBack.preferences = Services.Preferences;
         WriteBack.playerData = Services.PlayerData;
+        WriteBack.saveFileCache = Cache;
     }
 
     public World World { get; } = new(1);

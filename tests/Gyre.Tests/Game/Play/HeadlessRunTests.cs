@@ -1,6 +1,8 @@
 using System.Text.RegularExpressions;
 using Gyre.Engine;
 using Gyre.Platform.Analytics;
+using Gyre.Platform.GameServices;
+using Gyre.Tests.Desktop;
 using Gyre.Tests.Platform;
 using Gyre.Tests.Support;
 
@@ -35,6 +37,33 @@ public sealed partial class HeadlessRunTests
         Assert.Equal(first.Analytics, again.Analytics);
         Assert.Equal(first.Summary, again.Summary);
         Assert.NotEqual(first.GameOvers, other.GameOvers);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Every_saved_line_tells_what_the_disk_holds_as_it_is_printed(bool signedInBefore)
+    {
+        using var folder = new TempFolder();
+        var clock = new FrameClock(Start);
+        var services = DesktopServices.On(folder.Path, [], clock);
+        if (signedInBefore)
+        {
+            services.PlayerData.WriteInt(new GameServicesManager().prefsKeyForGameServicesAutoLogging, 1);
+        }
+
+        var saved = new List<(string Line, string OnDisk)>();
+        HeadlessRun.Play(seed: 5, 900f, services, new GameTuning { AllModsUnlocked = true }, clock,
+            reportSaved: line => saved.Add((line, StoredStores.Open(folder.Path).Progress.ToString())));
+
+        Assert.True(saved.Count >= 2, $"only {saved.Count} saved lines");
+        Assert.All(saved, pair => Assert.Equal(pair.OnDisk, pair.Line));
+        var last = SavedLine.Parse(saved[^1].Line)!.Value;
+        Assert.True(last.Plays > 5 && last.Coins > 0 && last.Best > 0, saved[^1].Line);
+
+        // A run is a launch: it signs in by itself for a player who signed in before, and then unlocks achievements.
+        Assert.Equal(signedInBefore, last.Achievements > 0);
+        Assert.Equal(signedInBefore, File.Exists(folder.File(GameServicesRecords.FileName)));
     }
 
     /// <summary>Ten simulated minutes with every mod on a fresh data folder: the game-over lines, the analytics
