@@ -46,7 +46,7 @@ internal static class BenchReport
         {
             AcceptNotice(dataFolder);
             Console.WriteLine("report: starts of the bare window and the two builds of the game");
-            var starts = StartTimes.Measure(builds, dataFolder, rounds: quick ? 3 : 11);
+            var starts = StartTimes.Measure(builds, dataFolder, rounds: quick ? 3 : 21);
             Console.WriteLine("report: draw calls of a menu frame");
             var drawCalls = MenuDrawCalls.Measure(builds, dataFolder);
             Console.WriteLine($"report: headless hours on core {core}");
@@ -171,7 +171,7 @@ internal static class BenchReport
         foreach (var screen in Enum.GetValues<MenuScreen>())
         {
             var frame = results.Require<ScreenFrameBenchmarks>(nameof(ScreenFrameBenchmarks.Frame_with_screen), ("Screen", screen));
-            lines.Add($"| bytes a frame, {Name(screen)} | {Bytes(frame)} |");
+            lines.Add($"| bytes a frame, {ScreenVisit.Of(screen).Label} | {Bytes(frame)} |");
         }
 
         lines.Add($"| start to first frame, release build | {Seconds(starts.Release)}, {starts.ReleaseRatio:0.00}x a bare MonoGame window's ({Seconds(starts.Bare)}) |");
@@ -187,21 +187,6 @@ internal static class BenchReport
         var step = BenchmarkResults.Median(bare);
         return $"| {what} | {Micro(game)}, {game / step:0.00}x the bare physics step of the same bodies ({Micro(step)}), {Bytes(frame)} |";
     }
-
-    private static string Name(MenuScreen screen) => screen switch
-    {
-        MenuScreen.MainMenu => "the main menu with the demo behind it",
-        MenuScreen.Settings => "settings menu",
-        MenuScreen.Controls => "controls screen",
-        MenuScreen.DeveloperOverlay => "developer overlay",
-        MenuScreen.Shop => "shop",
-        MenuScreen.Leaderboards => "leaderboards",
-        MenuScreen.Achievements => "achievements",
-        MenuScreen.Pause => "pause menu",
-        MenuScreen.GameOver => "game-over screen",
-        MenuScreen.RateUs => "rate-us",
-        _ => "quit prompt",
-    };
 
     private static string Bytes(BenchmarkReport frame) =>
         BenchmarkResults.BytesPerOperation(frame) is { } bytes ? $"{bytes:N0} B" : "bytes not counted";

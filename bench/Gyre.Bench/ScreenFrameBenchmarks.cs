@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Gyre.Engine.Input;
 
 namespace Gyre.Bench;
 
@@ -14,6 +13,7 @@ public class ScreenFrameBenchmarks
     private const float Settle = 3f;
 
     private MenuGame game = null!;
+    private ScreenVisit visit = null!;
 
     [ParamsAllValues]
     public MenuScreen Screen { get; set; }
@@ -21,8 +21,9 @@ public class ScreenFrameBenchmarks
     [GlobalSetup]
     public void Setup()
     {
+        visit = ScreenVisit.Of(Screen);
         game = new MenuGame(seed: 7, askRating: Screen == MenuScreen.RateUs);
-        Open();
+        visit.Open(game);
         game.World.Advance(Settle);
         Check();
     }
@@ -38,58 +39,17 @@ public class ScreenFrameBenchmarks
     [Benchmark]
     public void Frame_with_screen() => game.Step();
 
-    private void Open()
-    {
-        switch (Screen)
-        {
-            case MenuScreen.MainMenu:
-                break;
-            case MenuScreen.Settings:
-                game.Press(MenuAction.Up);
-                break;
-            case MenuScreen.Controls:
-                game.World.FindObjectOfType<ControlsScreen>(includeInactive: true)!.Open();
-                break;
-            case MenuScreen.DeveloperOverlay:
-                game.Press(MenuAction.Developer);
-                break;
-            case MenuScreen.Shop:
-                game.Press(MenuAction.Down);
-                break;
-            case MenuScreen.Leaderboards:
-                game.Click(MenuFlow.MainMenu, "Leaderboards Button");
-                break;
-            case MenuScreen.Achievements:
-                game.Click(MenuFlow.MainMenu, "Achievements Button");
-                break;
-            case MenuScreen.Pause:
-                game.Play();
-                game.Press(MenuAction.Pause);
-                break;
-            case MenuScreen.GameOver:
-                game.PlayAndLose(MenuFlow.GameOverScreen);
-                break;
-            case MenuScreen.RateUs:
-                game.PlayAndLose(RateUsBuilder.RateUsMenu);
-                break;
-            case MenuScreen.QuitPrompt:
-                game.Press(MenuAction.Back);
-                break;
-        }
-    }
-
     /// <summary>Throws unless the screen is shown whole and on top, the one the keys reach, in the right mode.</summary>
     private void Check()
     {
-        var (element, mode) = Expected();
-        if (!game.IsShown(element) || game.OnTop != element)
+        if (!game.IsShown(visit.Element) || game.OnTop != visit.Element)
         {
-            throw new InvalidOperationException($"'{element}' is not the screen shown on top: '{game.OnTop}' is.");
+            throw new InvalidOperationException($"'{visit.Element}' is not the screen shown on top: '{game.OnTop}' is.");
         }
 
-        if (game.Flow.Mode != mode)
+        if (game.Flow.Mode != visit.Mode)
         {
-            throw new InvalidOperationException($"The game is in {game.Flow.Mode}, not {mode}, under '{element}'.");
+            throw new InvalidOperationException($"The game is in {game.Flow.Mode}, not {visit.Mode}, under '{visit.Element}'.");
         }
 
         if (Screen == MenuScreen.MainMenu && DemoBalls() == 0)
@@ -97,21 +57,6 @@ public class ScreenFrameBenchmarks
             throw new InvalidOperationException("No demo game plays behind the main menu.");
         }
     }
-
-    private (string Element, MenuMode Mode) Expected() => Screen switch
-    {
-        MenuScreen.MainMenu => (MenuFlow.MainMenu, MenuMode.Menu),
-        MenuScreen.Settings => (SettingsMenu.Screen, MenuMode.Menu),
-        MenuScreen.Controls => (ControlsScreen.ElementName, MenuMode.Menu),
-        MenuScreen.DeveloperOverlay => (DeveloperOverlayBuilder.PanelName, MenuMode.Menu),
-        MenuScreen.Shop => (MenuFlow.ShopMenu, MenuMode.Menu),
-        MenuScreen.Leaderboards => (GameServicesPanels.LeaderboardsElement, MenuMode.Menu),
-        MenuScreen.Achievements => (GameServicesPanels.AchievementsElement, MenuMode.Menu),
-        MenuScreen.Pause => (MenuFlow.PauseMenu, MenuMode.Playing),
-        MenuScreen.GameOver => (MenuFlow.GameOverScreen, MenuMode.GameOver),
-        MenuScreen.RateUs => (RateUsBuilder.RateUsMenu, MenuMode.GameOver),
-        _ => (MenuFlow.QuitPrompt, MenuMode.Menu),
-    };
 
     private int DemoBalls()
     {
