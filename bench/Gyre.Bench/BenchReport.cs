@@ -40,10 +40,12 @@ internal static class BenchReport
         }
 
         var clock = Stopwatch.StartNew();
-        var builds = GameBuilds.Make();
         var dataFolder = Directory.CreateTempSubdirectory("gyre-report-window-").FullName;
         try
         {
+            var builds = GameBuilds.OfThisCheckout();
+            ReadmeTable.Check(builds.Readme);
+            builds.Make();
             AcceptNotice(dataFolder);
             Console.WriteLine("report: starts of the bare window and the two builds of the game");
             var starts = StartTimes.Measure(builds, dataFolder, rounds: quick ? 3 : 21);
@@ -70,6 +72,13 @@ internal static class BenchReport
                 ReadmeTable.Write(builds.Readme, lines);
                 Console.WriteLine($"report: the figures are written into {builds.Readme}");
             }
+        }
+        catch (InvalidOperationException failure)
+        {
+            // A scenario that is not what its name says, or a program that failed: no figure is written for it.
+            Console.Error.WriteLine($"report: {failure.Message}");
+            Console.Error.WriteLine("report: README.md is left as it was");
+            return 1;
         }
         finally
         {

@@ -21,23 +21,23 @@ internal sealed class GameBuilds
 
     public string Readme => Path.Combine(root, "README.md");
 
-    /// <summary>Builds all three from the checkout this benchmark runs from.</summary>
-    public static GameBuilds Make()
+    /// <summary>The builds of the checkout this benchmark runs from.</summary>
+    public static GameBuilds OfThisCheckout() => new(FindRoot());
+
+    /// <summary>Builds all three.</summary>
+    public void Make()
     {
-        var builds = new GameBuilds(FindRoot());
-        builds.Dotnet("build", "src/Desktop", "-c", "Release");
-        builds.Dotnet("build", "bench/Gyre.BareWindow", "-c", "Release");
-        builds.Dotnet("publish", "src/Desktop", "-c", "Release", "-r", RuntimeInformation.RuntimeIdentifier, "--self-contained", "false",
-            "-p:PublishReadyToRun=true", "-o", builds.publishFolder);
-        foreach (var program in new[] { builds.ReleaseGame, builds.ReadyToRunGame, builds.BareWindow })
+        Dotnet("build", "src/Desktop", "-c", "Release");
+        Dotnet("build", "bench/Gyre.BareWindow", "-c", "Release");
+        Dotnet("publish", "src/Desktop", "-c", "Release", "-r", RuntimeInformation.RuntimeIdentifier, "--self-contained", "false",
+            "-p:PublishReadyToRun=true", "-o", publishFolder);
+        foreach (var program in new[] { ReleaseGame, ReadyToRunGame, BareWindow })
         {
             if (!File.Exists(program))
             {
                 throw new InvalidOperationException($"The build made no {program}.");
             }
         }
-
-        return builds;
     }
 
     private void Dotnet(params string[] arguments)
