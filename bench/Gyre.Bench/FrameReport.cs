@@ -23,7 +23,7 @@ internal static class FrameReport
         }
 
         var summaries = BenchmarkRunner.Run([typeof(GameFrameBenchmarks), typeof(ModsFrameBenchmarks)], config);
-        var results = summaries.SelectMany(s => s.Reports).Where(r => r.ResultStatistics is not null).ToList();
+        var results = new BenchmarkResults(summaries);
         Console.WriteLine();
         Console.WriteLine("Frame figures (medians; goals: in play <= 1.5x, every mod <= 2x, 0 B)");
         for (var balls = 1; balls <= 2; balls++)
@@ -37,8 +37,8 @@ internal static class FrameReport
         }
 
         Line("frame with every mod, 6 walls, 2 balls",
-            Find<ModsFrameBenchmarks>(results, nameof(ModsFrameBenchmarks.Game_frame_with_every_mod)),
-            Find<ModsFrameBenchmarks>(results, nameof(ModsFrameBenchmarks.Bare_step)));
+            results.Find<ModsFrameBenchmarks>(nameof(ModsFrameBenchmarks.Game_frame_with_every_mod)),
+            results.Find<ModsFrameBenchmarks>(nameof(ModsFrameBenchmarks.Bare_step)));
 
         var game3 = Find<GameFrameBenchmarks>(results, nameof(GameFrameBenchmarks.Game_frame_in_play), 3, 1);
         var game6 = Find<GameFrameBenchmarks>(results, nameof(GameFrameBenchmarks.Game_frame_in_play), 6, 1);
@@ -50,19 +50,16 @@ internal static class FrameReport
         Console.WriteLine($"per ball: frame {Micro(Median(game6Two) - Median(game6))}, bare {Micro(Median(bare6Two) - Median(bare6))}");
     }
 
-    private static BenchmarkReport? Find<T>(List<BenchmarkReport> results, string method, int? walls = null, int? balls = null) =>
-        results.FirstOrDefault(r => r.BenchmarkCase.Descriptor.Type == typeof(T)
-            && r.BenchmarkCase.Descriptor.WorkloadMethod.Name == method
-            && (walls is null || Equals(r.BenchmarkCase.Parameters["Walls"], walls))
-            && (balls is null || Equals(r.BenchmarkCase.Parameters["Balls"], balls)));
+    private static BenchmarkReport? Find<T>(BenchmarkResults results, string method, int walls, int balls) =>
+        results.Find<T>(method, ("Walls", walls), ("Balls", balls));
 
     private static void Line(string what, BenchmarkReport? frame, BenchmarkReport? bare)
     {
-        var bytes = frame?.GcStats.GetBytesAllocatedPerOperation(frame.BenchmarkCase);
+        var bytes = BenchmarkResults.BytesPerOperation(frame);
         Console.WriteLine($"{what}: {Micro(Median(frame))} against bare {Micro(Median(bare))} = {Median(frame) / Median(bare):F2}x, {bytes?.ToString() ?? "?"} B a frame");
     }
 
-    private static double Median(BenchmarkReport? report) => report?.ResultStatistics?.Median ?? double.NaN;
+    private static double Median(BenchmarkReport? report) => BenchmarkResults.Median(report);
 
     private static string Micro(double nanoseconds) => $"{nanoseconds / 1000:F2} us";
 }

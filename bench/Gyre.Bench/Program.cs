@@ -5,7 +5,13 @@ if (args.Length > 0 && args[0] == FrameReport.Command)
 {
     FrameReport.Run(args[1..]);
 }
+else if (args.Length > 0 && args[0] == BenchReport.Command)
+{
+    return BenchReport.Run(args[1..]);
+}
 else
 {
     BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
 }
+
+return 0;
