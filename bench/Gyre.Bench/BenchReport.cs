@@ -140,12 +140,12 @@ internal static class BenchReport
     private static BenchmarkResults RunBenchmarks(bool quick, int core)
     {
         var affinity = (IntPtr)(1L << core);
-        var frames = DefaultConfig.Instance
+        var frames = GameRuntime.Config
             .AddJob((quick ? Job.ShortRun : Job.Default).WithAffinity(affinity))
             .AddFilter(new SimpleFilter(c => !c.HasParameters || c.Parameters.Items.All(p => p.Name != "Walls" || Equals(p.Value, 6))));
 
         // The screens are measured for their bytes, which a short run counts as well as a long one.
-        var screens = DefaultConfig.Instance.AddJob(Job.ShortRun.WithAffinity(affinity));
+        var screens = GameRuntime.Config.AddJob(Job.ShortRun.WithAffinity(affinity));
         Summary[] summaries =
         [
             .. BenchmarkRunner.Run([typeof(GameFrameBenchmarks), typeof(ModsFrameBenchmarks)], frames),

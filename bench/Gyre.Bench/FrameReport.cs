@@ -16,7 +16,7 @@ internal static class FrameReport
 
     public static void Run(string[] options)
     {
-        var config = DefaultConfig.Instance;
+        var config = GameRuntime.Config;
         if (options.Contains("--short"))
         {
             config = config.AddJob(Job.ShortRun);

@@ -11,7 +11,7 @@ else if (args.Length > 0 && args[0] == BenchReport.Command)
 }
 else
 {
-    BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args, GameRuntime.Config);
 }
 
 return 0;

@@ -25,6 +25,8 @@ public sealed class ColorSystem : Component
 
     // In generation order; a shuffle applies a permutation of it and leaves it as it is.
     private List<Color> randomColorList = [];
+    private readonly List<int> shuffleKeys = new(PaletteSize);
+    private readonly List<Color> shuffled = new(PaletteSize);
     private bool created;
 
     /// <summary>Generates and applies a new palette.</summary>
@@ -43,18 +45,21 @@ public sealed class ColorSystem : Component
 
     private List<Color> Shuffled()
     {
-        // Random sort keys from the world's seeded source, so that a seed replays the shuffle; the stable sort
-        // keeps the generation order among equal keys.
-        var keyed = new List<(int Key, Color Color)>(randomColorList.Count);
+        // Random sort keys from the world's seeded source, so that a seed replays the shuffle; the insertion sort is
+        // stable, so equal keys keep the generation order. The lists are kept, so a shuffle allocates nothing.
+        shuffleKeys.Clear();
+        shuffled.Clear();
         foreach (var color in randomColorList)
         {
-            keyed.Add((World.Random.Range(0, int.MaxValue), color));
-        }
+            var key = World.Random.Range(0, int.MaxValue);
+            var at = shuffleKeys.Count;
+            while (at > 0 && shuffleKeys[at - 1] > key)
+            {
+                at--;
+            }
 
-        var shuffled = new List<Color>(keyed.Count);
-        foreach (var (_, color) in keyed.OrderBy(entry => entry.Key))
-        {
-            shuffled.Add(color);
+            shuffleKeys.Insert(at, key);
+            shuffled.Insert(at, color);
         }
 
         return shuffled;

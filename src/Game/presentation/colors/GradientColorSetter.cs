@@ -4,22 +4,28 @@ using Gyre.Engine.Tweening;
 
 /// <summary>
 /// Blends the gradient background from the colours it was last sent to, <see cref="source"/> at the top and
-/// <see cref="source2"/> at the bottom, over one second. Every call blends with key arrays of its own and at
-/// once records its targets as the next starting point, so a call during a running blend starts from where that
-/// blend is heading, while the earlier tweens run on untouched; having started earlier, they finish first and the
-/// latest colours are what stays.
+/// <see cref="source2"/> at the bottom, over one second. A call during a running blend starts a new one from where
+/// that blend was heading, so the latest colours are what stays. One blend is made at the first call and played
+/// again at each later one, over keys kept between calls: a change of colours allocates nothing.
 /// </summary>
 public sealed class GradientColorSetter : ColorSetter
 {
     private const float BlendDuration = 1f;
+
+    private static readonly (float Alpha, float Time)[] AlphaKeys = [(1f, 0f), (0f, 1f)];
 
     public ColorVariable source2 = null!;
 
     /// <summary>The background to blend; the one on this object when not set.</summary>
     public GradientBackground? gb;
 
-    private Color oldColor1 = Color.Clear;
-    private Color oldColor2 = Color.Clear;
+    private readonly (Color Color, float Time)[] colorKeys = [(Color.Clear, 0f), (Color.Clear, 1f)];
+    private Color fromTop = Color.Clear;
+    private Color fromBottom = Color.Clear;
+    private Color toTop = Color.Clear;
+    private Color toBottom = Color.Clear;
+    private float share;
+    private Tween? blend;
 
     public override void SetColor()
     {
@@ -29,19 +35,25 @@ public sealed class GradientColorSetter : ColorSetter
             return;
         }
 
-        var colorKeys = new (Color Color, float Time)[] { (oldColor1, 0f), (oldColor2, 1f) };
-        var alphaKeys = new (float Alpha, float Time)[] { (1f, 0f), (0f, 1f) };
-        void Redraw() => background.SetKeys(colorKeys, alphaKeys);
-
-        BlendKey(colorKeys, 0, source.Value, Redraw, background.GameObject);
-        BlendKey(colorKeys, 1, source2.Value, Redraw, background.GameObject);
-
-        oldColor1 = source.Value;
-        oldColor2 = source2.Value;
+        (fromTop, fromBottom) = (toTop, toBottom);
+        (toTop, toBottom) = (source.Value, source2.Value);
+        if (blend is not { IsAlive: true })
+        {
+            blend = World.Tweens.To(() => share, BlendTo, 1f, BlendDuration)
+                .SetAutoKill(false)
+                .SetLink(background.GameObject);
+        }
+        else
+        {
+            blend.Restart();
+        }
     }
 
-    private void BlendKey((Color Color, float Time)[] keys, int index, Color target, Action redraw, GameObject owner) =>
-        World.Tweens.To(() => keys[index].Color, c => keys[index].Color = c, target, BlendDuration)
-            .OnUpdate(redraw)
-            .SetLink(owner);
+    private void BlendTo(float value)
+    {
+        share = value;
+        colorKeys[0].Color = Color.LerpUnclamped(fromTop, toTop, value);
+        colorKeys[1].Color = Color.LerpUnclamped(fromBottom, toBottom, value);
+        gb!.SetKeys(colorKeys, AlphaKeys);
+    }
 }
