@@ -23,9 +23,7 @@ internal sealed class GamePlay : IDisposable
 
     public GamePlay(int seed, BaseLevel.LevelNumber levelNumber, GameTuning tuning, Action<PlatformServices, GameData>? prepare = null)
     {
-        // A clock that moves with the frames, as in a headless run: what the game times by the wall clock (the
-        // score's speed-ups among them) then happens at the same frame in every run, so a seed sets the scene.
-        var clock = new FrameClock(new DateTimeOffset(2026, 1, 1, 12, 0, 0, TimeSpan.Zero));
+        var clock = BenchClock.Start();
         World = new World(seed, clock);
         Data = new GameData();
         var services = DesktopPlatform.Open(dataFolder, _ => { }, clock);

@@ -26,8 +26,9 @@ internal sealed class MenuGame : IDisposable
         this.dataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), $"gyre-bench-{Guid.NewGuid():N}");
         Directory.CreateDirectory(this.dataFolder);
         File.WriteAllText(Path.Combine(this.dataFolder, RemoteConfigFile.FileName), NoAdBreaksAskAtOnce);
-        World = new World(seed);
-        services = DesktopPlatform.Open(this.dataFolder, _ => { }, systemLanguage: "en");
+        var clock = BenchClock.Start();
+        World = new World(seed, clock);
+        services = DesktopPlatform.Open(this.dataFolder, _ => { }, clock, systemLanguage: "en");
         var tuning = askRating ? new GameTuning { RateUsAfterGames = 1, RateUsScoreAbove = -1 } : new GameTuning { RateUsAfterGames = int.MaxValue };
         GameScenes.Register(World, new GameData(), tuning, services);
         World.Scenes.LoadSceneAsync(GameScenes.StartIndex);
