@@ -56,11 +56,7 @@ public class IconFontTests
         const int size = 16;
         const int samples = 8;
         var id = font.GetGlyphId(codepoint)!.Value;
-        font.GetGlyphMetrics(id, size, out _, out var x0, out var y0, out var x1, out var y1);
-        var (width, height) = (x1 - x0, y1 - y0);
-        var bitmap = new byte[width * height];
-        font.RasterizeGlyphBitmap(id, size, bitmap, 0, width, height, width);
-
+        var (bitmap, width, height, x0, y0) = Draw(id, size);
         var scale = (float)size / IconSet.UnitsPerEm;
         var offset = new Vector2(-x0, -IconSet.Baseline * scale - y0);
         var outline = font.GetOutline(id);
@@ -101,12 +97,7 @@ public class IconFontTests
     {
         // A disc with a hole cut through it, and a bar laid over the hole: the bar fills what the hole emptied.
         const int size = 64;
-        var id = font.GetGlyphId(IconGlyphs.Ban)!.Value;
-        font.GetGlyphMetrics(id, size, out _, out var x0, out var y0, out var x1, out var y1);
-        var width = x1 - x0;
-        var bitmap = new byte[width * (y1 - y0)];
-        font.RasterizeGlyphBitmap(id, size, bitmap, 0, width, y1 - y0, width);
-
+        var (bitmap, width, _, x0, y0) = Draw(font.GetGlyphId(IconGlyphs.Ban)!.Value, size);
         var scale = (float)size / IconSet.UnitsPerEm;
         var (x, y) = ((int)(pathX * scale) - x0, (int)((pathY - IconSet.Baseline) * scale) - y0);
         Assert.Equal(expected, bitmap[y * width + x]);
@@ -166,6 +157,16 @@ public class IconFontTests
         Assert.True(IconFontLoader.IsIconFont(IconSet.FontData));
         Assert.False(IconFontLoader.IsIconFont([0x00, 0x01, 0x00, 0x00, 0x00, 0x0C]));
         Assert.False(IconFontLoader.IsIconFont("gyre-iconsX\n"u8.ToArray()));
+    }
+
+    /// <summary>The glyph's bitmap as the text library asks for it, with the box's size and its corner from the pen.</summary>
+    private (byte[] Bitmap, int Width, int Height, int X0, int Y0) Draw(int id, int size)
+    {
+        font.GetGlyphMetrics(id, size, out _, out var x0, out var y0, out var x1, out var y1);
+        var (width, height) = (x1 - x0, y1 - y0);
+        var bitmap = new byte[width * height];
+        font.RasterizeGlyphBitmap(id, size, bitmap, 0, width, height, width);
+        return (bitmap, width, height, x0, y0);
     }
 
     private static int WindingNumber(Outline outline, Vector2 point)
