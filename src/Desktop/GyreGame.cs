@@ -33,6 +33,7 @@ public sealed class GyreGame : Game
     private readonly QuitSignals signals;
     private readonly string screenshotFolder;
     private int framesDrawn;
+    private long drawCallsDrawn;
     private bool sampledPicture;
     private long startedAt;
     private bool screenshotAsked;
@@ -222,6 +223,9 @@ public sealed class GyreGame : Game
     {
         Renderer.DrawFrame(world, ClearColor);
         base.Draw(gameTime);
+
+        // The device counts the frame's draws until it presents the frame, which follows this.
+        drawCallsDrawn += GraphicsDevice.Metrics.DrawCount;
         if (screenshotAsked)
         {
             screenshotAsked = false;
@@ -264,7 +268,7 @@ public sealed class GyreGame : Game
     {
         base.OnExiting(sender, args);
         var seconds = System.Diagnostics.Stopwatch.GetElapsedTime(startedAt).TotalSeconds;
-        log.WriteLine($"gyre: {framesDrawn} frames drawn in {seconds:0.0} s, {framesDrawn / Math.Max(seconds, 0.001):0.0} a second");
+        log.WriteLine($"gyre: {framesDrawn} frames drawn in {seconds:0.0} s, {framesDrawn / Math.Max(seconds, 0.001):0.0} a second, {(double)drawCallsDrawn / Math.Max(framesDrawn, 1):0.0} draw calls a frame");
         GameShutdown.Quit(world, services);
         rumble.StopAll();
         audio.StopAll();

@@ -15,6 +15,7 @@ public sealed class IconFontSource : IFontSource
 
     private readonly Dictionary<int, int> glyphIds = [];
     private readonly List<Glyph> glyphs = [];
+    private readonly ScanlineRasterizer rasterizer = new();
 
     /// <summary>Reads the icon font's file (see <see cref="IconSet"/>); a malformed file throws <see cref="FormatException"/>.</summary>
     public IconFontSource(string fontText)
@@ -36,11 +37,14 @@ public sealed class IconFontSource : IFontSource
             }
 
             glyphIds[codepoint] = glyphs.Count;
-            glyphs.Add(new Glyph(advance, VectorPath.Parse(parts[2])));
+            glyphs.Add(new Glyph(advance, new Outline(VectorPath.Parse(parts[2]))));
         }
     }
 
     public int GlyphCount => glyphs.Count;
+
+    /// <summary>The glyph's outline in path units (see <see cref="IconSet"/>).</summary>
+    public Outline GetOutline(int glyphId) => glyphs[glyphId].Outline;
 
     public int? GetGlyphId(int codepoint) => glyphIds.TryGetValue(codepoint, out var id) ? id : null;
 
@@ -59,10 +63,11 @@ public sealed class IconFontSource : IFontSource
         advance = (int)MathF.Round(glyph.Advance * scale);
 
         // One spare pixel on each side holds the anti-aliased edge.
-        x0 = (int)MathF.Floor(glyph.Min.X * scale) - 1;
-        y0 = (int)MathF.Floor((glyph.Min.Y - IconSet.Baseline) * scale) - 1;
-        x1 = (int)MathF.Ceiling(glyph.Max.X * scale) + 1;
-        y1 = (int)MathF.Ceiling((glyph.Max.Y - IconSet.Baseline) * scale) + 1;
+        var (min, max) = (glyph.Outline.Min, glyph.Outline.Max);
+        x0 = (int)MathF.Floor(min.X * scale) - 1;
+        y0 = (int)MathF.Floor((min.Y - IconSet.Baseline) * scale) - 1;
+        x1 = (int)MathF.Ceiling(max.X * scale) + 1;
+        y1 = (int)MathF.Ceiling((max.Y - IconSet.Baseline) * scale) + 1;
     }
 
     public void RasterizeGlyphBitmap(int glyphId, float fontSize, byte[] buffer, int startIndex, int outWidth, int outHeight, int outStride)
@@ -70,14 +75,7 @@ public sealed class IconFontSource : IFontSource
         GetGlyphMetrics(glyphId, fontSize, out _, out var x0, out var y0, out _, out _);
         var scale = fontSize / IconSet.UnitsPerEm;
         var offset = new Vector2(-x0, -IconSet.Baseline * scale - y0);
-        var outline = glyphs[glyphId].Contours;
-        var placed = new Vector2[outline.Count][];
-        for (var c = 0; c < outline.Count; c++)
-        {
-            placed[c] = Array.ConvertAll(outline[c], point => point * scale + offset);
-        }
-
-        ScanlineRasterizer.Fill(placed, buffer, startIndex, outWidth, outHeight, outStride);
+        rasterizer.Fill(glyphs[glyphId].Outline, scale, offset, buffer, startIndex, outWidth, outHeight, outStride);
     }
 
     public int GetGlyphKernAdvance(int previousGlyphId, int glyphId, float fontSize) => 0;
@@ -86,35 +84,5 @@ public sealed class IconFontSource : IFontSource
     {
     }
 
-    private sealed class Glyph
-    {
-        public Glyph(int advance, List<Vector2[]> contours)
-        {
-            Advance = advance;
-            Contours = contours;
-            Min = new Vector2(float.MaxValue);
-            Max = new Vector2(float.MinValue);
-            foreach (var contour in contours)
-            {
-                foreach (var point in contour)
-                {
-                    Min = Vector2.Min(Min, point);
-                    Max = Vector2.Max(Max, point);
-                }
-            }
-
-            if (contours.Count == 0)
-            {
-                Min = Max = Vector2.Zero;
-            }
-        }
-
-        public int Advance { get; }
-
-        public List<Vector2[]> Contours { get; }
-
-        public Vector2 Min { get; }
-
-        public Vector2 Max { get; }
-    }
+    private sealed record Glyph(int Advance, Outline Outline);
 }

@@ -163,9 +163,11 @@ public static class VectorPath
                 Position++;
             }
 
-            if (!float.TryParse(text.AsSpan(start, Position - start), NumberStyles.Float, CultureInfo.InvariantCulture, out var value))
+            // A number too large for a float reads as infinity, which no outline can be drawn with.
+            if (!float.TryParse(text.AsSpan(start, Position - start), NumberStyles.Float, CultureInfo.InvariantCulture, out var value)
+                || !float.IsFinite(value))
             {
-                throw new FormatException($"a number was expected at {start} of the path");
+                throw new FormatException($"a finite number was expected at {start} of the path");
             }
 
             return value;

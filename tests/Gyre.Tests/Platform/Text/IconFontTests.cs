@@ -1,3 +1,4 @@
+using System.Numerics;
 using Gyre.Platform.Text;
 
 namespace Gyre.Tests.Platform.Text;
@@ -44,6 +45,62 @@ public class IconFontTests
         var coverage = bitmap.Sum(b => b / 255.0) / (width * height);
         Assert.InRange(coverage, 0.15, 0.9);
         Assert.Contains(bitmap, b => b is > 0 and < 255);
+    }
+
+    [Theory]
+    [MemberData(nameof(UsedIcons))]
+    public void Every_icon_is_filled_as_point_samples_of_its_outline_say(int codepoint)
+    {
+        // An independent reference: the winding number of 8 x 8 points in each pixel, which counts the union of
+        // overlapping shapes and the holes cut through them.
+        const int size = 16;
+        const int samples = 8;
+        var id = font.GetGlyphId(codepoint)!.Value;
+        var (bitmap, width, height, x0, y0) = Draw(id, size);
+        var scale = (float)size / IconSet.UnitsPerEm;
+        var offset = new Vector2(-x0, -IconSet.Baseline * scale - y0);
+        var outline = font.GetOutline(id);
+        var (totalError, worst) = (0, 0);
+        for (var y = 0; y < height; y++)
+        {
+            for (var x = 0; x < width; x++)
+            {
+                var inside = 0;
+                for (var sy = 0; sy < samples; sy++)
+                {
+                    for (var sx = 0; sx < samples; sx++)
+                    {
+                        var point = (new Vector2(x + (sx + 0.5f) / samples, y + (sy + 0.5f) / samples) - offset) / scale;
+                        inside += WindingNumber(outline, point) != 0 ? 1 : 0;
+                    }
+                }
+
+                var error = Math.Abs(bitmap[y * width + x] - inside * 255 / (samples * samples));
+                totalError += error;
+                worst = Math.Max(worst, error);
+            }
+        }
+
+        // Point samples are off by up to an eighth of a pixel's width at an edge; a fill that loses a hole, or adds
+        // up overlapping shapes where their edges cross, is off by far more.
+        Assert.True(worst <= 32, $"U+{codepoint:X4}: a pixel is {worst} levels off");
+        Assert.True(totalError <= 3 * width * height, $"U+{codepoint:X4}: {(double)totalError / (width * height):F2} levels off on average");
+    }
+
+    [Theory]
+    [InlineData(256, 24, 255)]
+    [InlineData(256, 256, 255)]
+    [InlineData(366, 146, 0)]
+    [InlineData(146, 366, 0)]
+    [InlineData(20, 20, 0)]
+    public void The_ban_sign_has_a_full_ring_and_bar_and_an_empty_hole_beside_the_bar(int pathX, int pathY, int expected)
+    {
+        // A disc with a hole cut through it, and a bar laid over the hole: the bar fills what the hole emptied.
+        const int size = 64;
+        var (bitmap, width, _, x0, y0) = Draw(font.GetGlyphId(IconGlyphs.Ban)!.Value, size);
+        var scale = (float)size / IconSet.UnitsPerEm;
+        var (x, y) = ((int)(pathX * scale) - x0, (int)((pathY - IconSet.Baseline) * scale) - y0);
+        Assert.Equal(expected, bitmap[y * width + x]);
     }
 
     [Fact]
@@ -100,5 +157,41 @@ public class IconFontTests
         Assert.True(IconFontLoader.IsIconFont(IconSet.FontData));
         Assert.False(IconFontLoader.IsIconFont([0x00, 0x01, 0x00, 0x00, 0x00, 0x0C]));
         Assert.False(IconFontLoader.IsIconFont("gyre-iconsX\n"u8.ToArray()));
+    }
+
+    /// <summary>The glyph's bitmap as the text library asks for it, with the box's size and its corner from the pen.</summary>
+    private (byte[] Bitmap, int Width, int Height, int X0, int Y0) Draw(int id, int size)
+    {
+        font.GetGlyphMetrics(id, size, out _, out var x0, out var y0, out var x1, out var y1);
+        var (width, height) = (x1 - x0, y1 - y0);
+        var bitmap = new byte[width * height];
+        font.RasterizeGlyphBitmap(id, size, bitmap, 0, width, height, width);
+        return (bitmap, width, height, x0, y0);
+    }
+
+    private static int WindingNumber(Outline outline, Vector2 point)
+    {
+        var points = outline.Points;
+        var (winding, first) = (0, 0);
+        foreach (var length in outline.ContourLengths)
+        {
+            for (var i = 0; i < length; i++)
+            {
+                var (a, b) = (points[first + i], points[first + (i + 1) % length]);
+                var side = (b.X - a.X) * (point.Y - a.Y) - (point.X - a.X) * (b.Y - a.Y);
+                if (a.Y <= point.Y && point.Y < b.Y && side > 0)
+                {
+                    winding++;
+                }
+                else if (b.Y <= point.Y && point.Y < a.Y && side < 0)
+                {
+                    winding--;
+                }
+            }
+
+            first += length;
+        }
+
+        return winding;
     }
 }
