@@ -49,6 +49,34 @@ public sealed class TextFitTests
         Assert.True(overflows.Count == 0, string.Join("\n", overflows));
     }
 
+    /// <summary>A key hint of several lines stands taller than its box; its lines must still clear the buttons of
+    /// its screen, in the portrait picture and in a wide one.</summary>
+    [SystemFontTheory]
+    [InlineData("en", 1080, 1920)]
+    [InlineData("de", 1080, 1920)]
+    [InlineData("es", 1080, 1920)]
+    [InlineData("en", 1920, 1080)]
+    [InlineData("de", 1920, 1080)]
+    [InlineData("es", 1920, 1080)]
+    public void Every_key_hint_stays_clear_of_the_buttons_of_its_screen(string language, int width, int height)
+    {
+        Assert.True(Fonts is not null, "the game finds no font to draw with on a machine that has one");
+        using var run = new MenuRun(seed: 1);
+        run.Services.Localization.SetCurrentLanguage(language);
+        var picture = Gyre.Platform.Display.PictureLayout.ForWindow(width, height);
+        run.World.Ui.Canvas.SetPictureSize(picture.PictureWidth, picture.PictureHeight);
+        run.World.Advance(6f);
+
+        var canvas = run.World.Ui.Canvas.Size;
+        var hints = Labels(run).Where(label => label.GameObject.Name == "Key Hint" && label.Text.Length > 0).ToList();
+        var clashes = hints
+            .SelectMany(hint => ButtonsBeside(hint).Where(button => Overlap(Extent(hint), button.CanvasRect)).Select(button => $"{Path(hint)} \"{hint.Text}\" runs into '{button.GameObject.Name}'"))
+            .Concat(hints.Where(hint => Extent(hint).Min.Y < 0f || Extent(hint).Max.Y > canvas.Y).Select(hint => $"{Path(hint)} \"{hint.Text}\" leaves the picture"))
+            .ToList();
+
+        Assert.True(clashes.Count == 0, string.Join("\n", clashes));
+    }
+
     [SystemFontFact]
     public void The_text_faces_draw_every_letter_of_every_language()
     {
@@ -124,6 +152,40 @@ public sealed class TextFitTests
         run.World.FindObjectsOfType(texts, includeInactive: true);
         return texts;
     }
+
+    /// <summary>Where the hint's lines stand: as wide and tall as they measure, centred on the box.</summary>
+    private static CanvasRect Extent(UiText label)
+    {
+        var box = label.Rect.Resolve(out var scale);
+        var (width, height) = Fonts!.Measure(label.Text, label.Font, label.FontSize);
+        (width, height) = (width * scale.X, height * scale.Y);
+        return new CanvasRect(box.Center.X - width * 0.5f, box.Center.Y - height * 0.5f, width, height);
+    }
+
+    /// <summary>The buttons of the screen the text belongs to that show with it.</summary>
+    private static IEnumerable<UiRect> ButtonsBeside(UiText label)
+    {
+        var screen = label.GameObject.GetComponentInParent<UiElement>()!;
+        var buttons = new List<UiButton>();
+        screen.GameObject.GetComponentsInChildren(buttons, includeInactive: true);
+        return buttons.Where(button => ShowsWith(button.GameObject, screen.GameObject)).Select(button => button.GameObject.GetComponent<UiRect>()!);
+    }
+
+    private static bool ShowsWith(GameObject part, GameObject screen)
+    {
+        for (var t = part.Transform; t.GameObject != screen; t = t.Parent!)
+        {
+            if (!t.GameObject.ActiveSelf)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private static bool Overlap(CanvasRect a, CanvasRect b) =>
+        a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
 
     private static string? Overflow(UiText label) => Overflow(label, label.Text);
 
