@@ -37,6 +37,29 @@ public partial class LanguageTableTests
         Assert.Empty(wrong);
     }
 
+    /// <summary>Texts that name one thing on two screens, by their first line; where a button has room for a
+    /// shorter word only (the notice's privacy button), it is left out.</summary>
+    public static TheoryData<string, string, string> SameWords => new()
+    {
+        { "de", "play.best", "score.bestPrefix" },
+        { "es", "play.best", "score.bestPrefix" },
+        { "de", "achievements.unlocked", "achievements.unlockedOn" },
+        { "es", "achievements.unlocked", "achievements.unlockedOn" },
+        { "de", "achievements.unlocked", "achievements.toast" },
+        { "es", "achievements.unlocked", "achievements.toast" },
+    };
+
+    [Theory]
+    [MemberData(nameof(SameWords))]
+    public void A_thing_shown_on_two_screens_has_one_name_in_each_language(string code, string key, string other)
+    {
+        var table = Tables.Single(t => t.Code == code);
+        var first = (string text) => text.Split('\n')[0].Trim();
+        Assert.Equal(first(Tables[0].Terms[key]), first(Tables[0].Terms[other]));
+
+        Assert.Equal(first(table.Terms[key]), first(table.Terms[other]));
+    }
+
     [Theory]
     [MemberData(nameof(Translations))]
     public void Upper_case_texts_stay_upper_case_in_the_translation(string code)
