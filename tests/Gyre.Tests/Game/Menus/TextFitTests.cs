@@ -77,6 +77,27 @@ public sealed class TextFitTests
         Assert.True(clashes.Count == 0, string.Join("\n", clashes));
     }
 
+    [SystemFontTheory]
+    [MemberData(nameof(Languages))]
+    public void The_word_on_a_button_stays_clear_of_its_icon(string language)
+    {
+        // A third of the button text's height between the two, so that they read as icon and word.
+        const float Gap = MenuStyle.ButtonTextSize / 3f;
+        Assert.True(Fonts is not null, "the game finds no font to draw with on a machine that has one");
+        using var run = new MenuRun(seed: 1);
+        run.Services.Localization.SetCurrentLanguage(language);
+        run.World.Advance(6f);
+
+        var clashes = Labels(run)
+            .Where(word => word.GameObject.Name == "Word" && word.Text.Length > 0)
+            .Select(word => (Word: word, Icon: word.Transform.Parent!.GameObject.GetComponentInChildren<UiText>(includeInactive: true)))
+            .Where(pair => pair.Icon is { Font: MenuStyle.IconFont, Text.Length: > 0 } && Overlap(Extent(pair.Word), Widened(Extent(pair.Icon), Gap)))
+            .Select(pair => $"{Path(pair.Word)} \"{pair.Word.Text}\" runs into its icon")
+            .ToList();
+
+        Assert.True(clashes.Count == 0, string.Join("\n", clashes));
+    }
+
     [SystemFontFact]
     public void The_text_faces_draw_every_letter_of_every_language()
     {
@@ -153,7 +174,7 @@ public sealed class TextFitTests
         return texts;
     }
 
-    /// <summary>Where the hint's lines stand: as wide and tall as they measure, centred on the box.</summary>
+    /// <summary>Where the text's lines stand: as wide and tall as they measure, centred on the box.</summary>
     private static CanvasRect Extent(UiText label)
     {
         var box = label.Rect.Resolve(out var scale);
@@ -161,6 +182,8 @@ public sealed class TextFitTests
         (width, height) = (width * scale.X, height * scale.Y);
         return new CanvasRect(box.Center.X - width * 0.5f, box.Center.Y - height * 0.5f, width, height);
     }
+
+    private static CanvasRect Widened(CanvasRect rect, float by) => new(rect.X - by, rect.Y, rect.Width + by * 2f, rect.Height);
 
     /// <summary>The buttons of the screen the text belongs to that show with it.</summary>
     private static IEnumerable<UiRect> ButtonsBeside(UiText label)
