@@ -60,6 +60,25 @@ public partial class LanguageTableTests
         Assert.Equal(first(table.Terms[key]), first(table.Terms[other]));
     }
 
+    /// <summary>Buttons that do different things, one sometimes in place of the other (resume and skipping a video
+    /// that pays nothing; the game's shop and the store's page).</summary>
+    public static TheoryData<string, string, string> DifferentWords => new()
+    {
+        { "de", "pause.resume", "ads.skip" },
+        { "es", "pause.resume", "ads.skip" },
+        { "de", "menu.shop", "rating.storePage" },
+        { "es", "menu.shop", "rating.storePage" },
+    };
+
+    [Theory]
+    [MemberData(nameof(DifferentWords))]
+    public void Buttons_that_do_different_things_read_differently(string code, string key, string other)
+    {
+        var table = Tables.Single(t => t.Code == code);
+
+        Assert.NotEqual(table.Terms[key].Trim(), table.Terms[other].Trim());
+    }
+
     [Theory]
     [MemberData(nameof(Translations))]
     public void Upper_case_texts_stay_upper_case_in_the_translation(string code)
