@@ -49,8 +49,8 @@ public sealed class TextFitTests
         Assert.True(overflows.Count == 0, string.Join("\n", overflows));
     }
 
-    /// <summary>A key hint of several lines stands taller than its box; its lines must still clear the buttons of
-    /// its screen, in the portrait picture and in a wide one.</summary>
+    /// <summary>A key hint of several lines stands taller than its box, and a heading may be wider than its words;
+    /// their words must still clear the buttons of their screen, in the portrait picture and in a wide one.</summary>
     [SystemFontTheory]
     [InlineData("en", 1080, 1920)]
     [InlineData("de", 1080, 1920)]
@@ -58,7 +58,7 @@ public sealed class TextFitTests
     [InlineData("en", 1920, 1080)]
     [InlineData("de", 1920, 1080)]
     [InlineData("es", 1920, 1080)]
-    public void Every_key_hint_stays_clear_of_the_buttons_of_its_screen(string language, int width, int height)
+    public void Every_key_hint_and_heading_stays_clear_of_the_buttons_of_its_screen(string language, int width, int height)
     {
         Assert.True(Fonts is not null, "the game finds no font to draw with on a machine that has one");
         using var run = new MenuRun(seed: 1);
@@ -68,7 +68,7 @@ public sealed class TextFitTests
         run.World.Advance(6f);
 
         var canvas = run.World.Ui.Canvas.Size;
-        var hints = Labels(run).Where(label => label.GameObject.Name == "Key Hint" && label.Text.Length > 0).ToList();
+        var hints = Labels(run).Where(label => IsHintOrHeading(label) && label.Text.Length > 0).ToList();
         var clashes = hints
             .SelectMany(hint => ButtonsBeside(hint).Where(button => Overlap(Extent(hint), button.CanvasRect)).Select(button => $"{Path(hint)} \"{hint.Text}\" runs into '{button.GameObject.Name}'"))
             .Concat(hints.Where(hint => Extent(hint).Min.Y < 0f || Extent(hint).Max.Y > canvas.Y).Select(hint => $"{Path(hint)} \"{hint.Text}\" leaves the picture"))
@@ -173,6 +173,9 @@ public sealed class TextFitTests
         run.World.FindObjectsOfType(texts, includeInactive: true);
         return texts;
     }
+
+    private static bool IsHintOrHeading(UiText label) =>
+        label.GameObject.Name is "Key Hint" or "Heading" || label.Transform.Parent?.GameObject.Name == "Heading";
 
     /// <summary>Where the text's lines stand: as wide and tall as they measure, centred on the box.</summary>
     private static CanvasRect Extent(UiText label)
