@@ -32,7 +32,7 @@ public sealed class GameServicesPanelsBuilder(PlatformServices services)
         var panel = content.AddComponent<LeaderboardPanel>();
         panel.gameServices = services.GameServices;
         panel.texts = services.Localization;
-        panel.player = Text(content, "Player", "", MenuStyle.BoldFont, MenuStyle.BodySize, MenuStyle.Muted, Top, new Vector2(0f, -330f), new Vector2(900f, 60f), MenuStyle.ContentOrder);
+        panel.player = Text(content, "Player", "", MenuStyle.BoldFont, MenuStyle.BodySize, MenuStyle.Muted, Top, new Vector2(0f, -345f), new Vector2(900f, 60f), MenuStyle.ContentOrder);
         var offered = LevelTypeNames.Offered;
         var tabs = new UiText[offered.Length];
 

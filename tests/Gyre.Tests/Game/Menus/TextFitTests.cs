@@ -50,7 +50,8 @@ public sealed class TextFitTests
     }
 
     /// <summary>A key hint of several lines stands taller than its box, and a heading may be wider than its words;
-    /// their words must still clear the buttons of their screen, in the portrait picture and in a wide one.</summary>
+    /// their words must still clear the buttons and the other texts of their screen, in the portrait picture and in
+    /// a wide one.</summary>
     [SystemFontTheory]
     [InlineData("en", 1080, 1920)]
     [InlineData("de", 1080, 1920)]
@@ -71,6 +72,7 @@ public sealed class TextFitTests
         var hints = Labels(run).Where(label => IsHintOrHeading(label) && label.Text.Length > 0).ToList();
         var clashes = hints
             .SelectMany(hint => ButtonsBeside(hint).Where(button => Overlap(Extent(hint), button.CanvasRect)).Select(button => $"{Path(hint)} \"{hint.Text}\" runs into '{button.GameObject.Name}'"))
+            .Concat(hints.SelectMany(hint => TextsBeside(hint).Where(text => Overlap(Extent(hint), Extent(text))).Select(text => $"{Path(hint)} \"{hint.Text}\" runs into \"{text.Text}\"")))
             .Concat(hints.Where(hint => Extent(hint).Min.Y < 0f || Extent(hint).Max.Y > canvas.Y).Select(hint => $"{Path(hint)} \"{hint.Text}\" leaves the picture"))
             .ToList();
 
@@ -195,6 +197,15 @@ public sealed class TextFitTests
         var buttons = new List<UiButton>();
         screen.GameObject.GetComponentsInChildren(buttons, includeInactive: true);
         return buttons.Where(button => ShowsWith(button.GameObject, screen.GameObject)).Select(button => button.GameObject.GetComponent<UiRect>()!);
+    }
+
+    /// <summary>The other texts of the screen the text belongs to that show with it, outside its buttons.</summary>
+    private static IEnumerable<UiText> TextsBeside(UiText label)
+    {
+        var screen = label.GameObject.GetComponentInParent<UiElement>()!;
+        var texts = new List<UiText>();
+        screen.GameObject.GetComponentsInChildren(texts, includeInactive: true);
+        return texts.Where(text => text != label && text.Text.Length > 0 && text.GameObject.GetComponentInParent<UiButton>() is null && ShowsWith(text.GameObject, screen.GameObject));
     }
 
     private static bool ShowsWith(GameObject part, GameObject screen)
