@@ -100,6 +100,30 @@ public sealed class TextFitTests
         Assert.True(clashes.Count == 0, string.Join("\n", clashes));
     }
 
+    /// <summary>A wide picture docks the banner in its narrow left column, where a long title ran into the tag.</summary>
+    [SystemFontTheory]
+    [InlineData("en", 1200, 700)]
+    [InlineData("de", 1200, 700)]
+    [InlineData("es", 1200, 700)]
+    [InlineData("de", 2560, 1080)]
+    [InlineData("es", 1280, 1024)]
+    public void Every_banner_title_fits_the_banner_in_a_wide_picture(string language, int width, int height)
+    {
+        Assert.True(Fonts is not null, "the game finds no font to draw with on a machine that has one");
+        using var run = new MenuRun(seed: 1);
+        var texts = run.Services.Localization;
+        texts.SetCurrentLanguage(language);
+        var picture = Gyre.Platform.Display.PictureLayout.ForWindow(width, height);
+        run.World.Ui.Canvas.SetPictureSize(picture.PictureWidth, picture.PictureHeight);
+        run.World.Advance(6f);
+        var title = Labels(run).Single(label => Path(label) == "Menus/House Ads/Banner Slot/House Banner/Title");
+        var creatives = new HouseAdCreatives(new Gyre.Platform.Storage.PlayerDataFile(Directory.CreateTempSubdirectory("gyre-fit-").FullName, _ => { }), texts).Current();
+
+        var overflows = creatives.Select(creative => Overflow(title, creative.Title)).OfType<string>().ToList();
+
+        Assert.True(overflows.Count == 0, string.Join("\n", overflows));
+    }
+
     [SystemFontFact]
     public void The_text_faces_draw_every_letter_of_every_language()
     {
