@@ -15,6 +15,23 @@ public sealed class TextFitTests
 
     public static TheoryData<string> Languages => ["en", "de", "es"];
 
+    /// <summary>Every language in the portrait picture, the narrowest wide one (5:4) and the widest (2.4:1).</summary>
+    public static TheoryData<string, int, int> Pictures
+    {
+        get
+        {
+            var pictures = new TheoryData<string, int, int>();
+            foreach (var language in new[] { "en", "de", "es" })
+            {
+                pictures.Add(language, 1080, 1920);
+                pictures.Add(language, 1280, 1024);
+                pictures.Add(language, 2560, 1080);
+            }
+
+            return pictures;
+        }
+    }
+
     [SystemFontTheory]
     [MemberData(nameof(Languages))]
     public void Every_text_on_the_screens_fits_its_box(string language)
@@ -53,20 +70,11 @@ public sealed class TextFitTests
     /// their words must still clear the buttons and the other texts of their screen, in the portrait picture and in
     /// a wide one.</summary>
     [SystemFontTheory]
-    [InlineData("en", 1080, 1920)]
-    [InlineData("de", 1080, 1920)]
-    [InlineData("es", 1080, 1920)]
-    [InlineData("en", 1920, 1080)]
-    [InlineData("de", 1920, 1080)]
-    [InlineData("es", 1920, 1080)]
+    [MemberData(nameof(Pictures))]
     public void Every_key_hint_and_heading_stays_clear_of_the_buttons_of_its_screen(string language, int width, int height)
     {
         Assert.True(Fonts is not null, "the game finds no font to draw with on a machine that has one");
-        using var run = new MenuRun(seed: 1);
-        run.Services.Localization.SetCurrentLanguage(language);
-        var picture = Gyre.Platform.Display.PictureLayout.ForWindow(width, height);
-        run.World.Ui.Canvas.SetPictureSize(picture.PictureWidth, picture.PictureHeight);
-        run.World.Advance(6f);
+        using var run = Shown(language, width, height);
 
         var canvas = run.World.Ui.Canvas.Size;
         var hints = Labels(run).Where(label => IsHintOrHeading(label) && label.Text.Length > 0).ToList();
@@ -86,9 +94,7 @@ public sealed class TextFitTests
         // A third of the button text's height between the two, so that they read as icon and word.
         const float Gap = MenuStyle.ButtonTextSize / 3f;
         Assert.True(Fonts is not null, "the game finds no font to draw with on a machine that has one");
-        using var run = new MenuRun(seed: 1);
-        run.Services.Localization.SetCurrentLanguage(language);
-        run.World.Advance(6f);
+        using var run = Shown(language);
 
         var clashes = Labels(run)
             .Where(word => word.GameObject.Name == "Word" && word.Text.Length > 0)
@@ -102,20 +108,12 @@ public sealed class TextFitTests
 
     /// <summary>A wide picture docks the banner in its narrow left column, where a long title ran into the tag.</summary>
     [SystemFontTheory]
-    [InlineData("en", 1200, 700)]
-    [InlineData("de", 1200, 700)]
-    [InlineData("es", 1200, 700)]
-    [InlineData("de", 2560, 1080)]
-    [InlineData("es", 1280, 1024)]
+    [MemberData(nameof(Pictures))]
     public void Every_banner_title_fits_the_banner_in_a_wide_picture(string language, int width, int height)
     {
         Assert.True(Fonts is not null, "the game finds no font to draw with on a machine that has one");
-        using var run = new MenuRun(seed: 1);
+        using var run = Shown(language, width, height);
         var texts = run.Services.Localization;
-        texts.SetCurrentLanguage(language);
-        var picture = Gyre.Platform.Display.PictureLayout.ForWindow(width, height);
-        run.World.Ui.Canvas.SetPictureSize(picture.PictureWidth, picture.PictureHeight);
-        run.World.Advance(6f);
         var title = Labels(run).Single(label => Path(label) == "Menus/House Ads/Banner Slot/House Banner/Title");
         var creatives = new HouseAdCreatives(new Gyre.Platform.Storage.PlayerDataFile(Directory.CreateTempSubdirectory("gyre-fit-").FullName, _ => { }), texts).Current();
 
@@ -191,6 +189,17 @@ public sealed class TextFitTests
     {
         var data = new ModData();
         return data.Negative.Concat(data.Positive).Concat(data.Neutral).Select(mod => texts.GetTerm(mod.Cue));
+    }
+
+    /// <summary>The game in the language, in a window of the size, once its screens have been built and laid out.</summary>
+    private static MenuRun Shown(string language, int width = 1080, int height = 1920)
+    {
+        var run = new MenuRun(seed: 1);
+        run.Services.Localization.SetCurrentLanguage(language);
+        var picture = Gyre.Platform.Display.PictureLayout.ForWindow(width, height);
+        run.World.Ui.Canvas.SetPictureSize(picture.PictureWidth, picture.PictureHeight);
+        run.World.Advance(6f);
+        return run;
     }
 
     private static List<UiText> Labels(MenuRun run)
