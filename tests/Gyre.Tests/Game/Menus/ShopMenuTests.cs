@@ -152,28 +152,6 @@ public sealed class ShopMenuTests
         Assert.Same(pack, run.World.Ui.FocusedButton);
     }
 
-    [Theory]
-    [InlineData("de")]
-    [InlineData("es")]
-    public void The_packs_follow_a_change_of_language_made_after_the_shop_showed_them(string language)
-    {
-        using var run = OpenShop(coins: 0);
-        run.Press(MenuAction.Back);
-        Assert.True(run.AdvanceUntil(() => run.IsShown(MenuFlow.MainMenu), 2f), "the shop did not go back to the menu");
-
-        run.Services.Localization.SetCurrentLanguage(language);
-        run.World.Advance(0.5f);
-
-        var texts = run.Services.Localization;
-        foreach (var pack in new[] { ShopIds.CoinsForAd, ShopIds.SmallCoinPack, ShopIds.NoAds })
-        {
-            Assert.Equal(texts.GetTerm(ShopTexts.TitleKey(pack)), TextOf(Cell(run, pack), "Title"));
-            Assert.Equal(texts.GetTerm(ShopTexts.DescriptionKey(pack)), TextOf(Cell(run, pack), "Description"));
-        }
-
-        Assert.NotEqual(EnglishTexts.Of(ShopTexts.TitleKey(ShopIds.SmallCoinPack)), TextOf(Cell(run, ShopIds.SmallCoinPack), "Title"));
-    }
-
     [Fact]
     public void Videos_watched_for_a_skin_are_counted_across_a_restart_and_the_last_one_grants_it_with_its_coin()
     {

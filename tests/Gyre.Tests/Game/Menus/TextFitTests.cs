@@ -122,6 +122,43 @@ public sealed class TextFitTests
         Assert.True(overflows.Count == 0, string.Join("\n", overflows));
     }
 
+    /// <summary>Every screen shown once in English, then the language changed and every screen shown again: no
+    /// text on it still reads as an English text that the new language words otherwise.</summary>
+    [Theory]
+    [InlineData("de")]
+    [InlineData("es")]
+    public void Every_text_follows_a_change_of_language_made_after_its_screen_showed(string language)
+    {
+        using var run = new MenuRun(seed: 1);
+        Assert.True(run.AdvanceUntil(() => run.IsShown(MenuFlow.MainMenu), 5f), "the main menu never came");
+        VisitEveryScreen(run, _ => { });
+        var english = Gyre.Platform.Localization.LanguageTableFile.LoadBuiltIn()[0].Terms;
+        var texts = run.Services.Localization;
+        texts.SetCurrentLanguage(language);
+        var translated = english.Where(term => texts.GetTerm(term.Key) != term.Value).GroupBy(term => term.Value).ToDictionary(same => same.Key, same => same.First().Key);
+        var stale = new List<string>();
+
+        VisitEveryScreen(run, screen => stale.AddRange(Labels(run)
+            .Where(label => label.GameObject.ActiveInHierarchy && label.GameObject.GetComponentInParent<UiElement>()?.ElementName == screen && translated.ContainsKey(label.Text))
+            .Select(label => $"{Path(label)} \"{label.Text}\" ({translated[label.Text]})")));
+
+        Assert.True(stale.Count == 0, string.Join("\n", stale));
+    }
+
+    /// <summary>Opens each screen of the main menu and goes back, with a look at each while it shows.</summary>
+    private static void VisitEveryScreen(MenuRun run, Action<string> look)
+    {
+        look(MenuFlow.MainMenu);
+        foreach (var (button, screen) in new[] { ("Shop Button", MenuFlow.ShopMenu), ("Leaderboards Button", GameServicesPanels.LeaderboardsElement), ("Achievements Button", GameServicesPanels.AchievementsElement), ("Settings Button", SettingsMenu.Screen) })
+        {
+            run.Click(MenuFlow.MainMenu, button);
+            Assert.True(run.AdvanceUntil(() => run.IsShown(screen), 2f), $"{screen} never showed");
+            look(screen);
+            run.Press(Gyre.Engine.Input.MenuAction.Back);
+            Assert.True(run.AdvanceUntil(() => run.IsShown(MenuFlow.MainMenu), 2f), $"{screen} did not go back to the menu");
+        }
+    }
+
     [SystemFontFact]
     public void The_text_faces_draw_every_letter_of_every_language()
     {
