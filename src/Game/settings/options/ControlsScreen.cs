@@ -5,8 +5,8 @@ using Gyre.Engine.UI;
 /// <summary>
 /// The controls screen: each binding place shows its key or button; choosing one waits for the next key (or pad
 /// button) and binds it, swapping with the place that had it; Escape (or, for a key, the pad's back button) cancels
-/// the wait; reset puts the defaults back. While it waits, the screen's buttons take no input, so the key pressed only binds. Back returns to the
-/// screen it was opened from.
+/// the wait; reset puts the defaults back. While it waits, the screen's buttons take no input, so the key pressed
+/// only binds. Back returns to the screen it was opened from.
 /// </summary>
 public sealed class ControlsScreen : Component, IUpdatable
 {
