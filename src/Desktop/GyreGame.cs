@@ -32,6 +32,7 @@ public sealed class GyreGame : Game
     private readonly WindowScreen screen = new();
     private readonly QuitSignals signals;
     private readonly string screenshotFolder;
+    private VirtualPad? virtualPad;
     private int framesDrawn;
     private long drawCallsDrawn;
     private bool sampledPicture;
@@ -123,6 +124,11 @@ public sealed class GyreGame : Game
         }
 
         log.WriteLine($"gyre: {fullscreen.Placement}");
+        if (options.VirtualPad)
+        {
+            virtualPad = VirtualPad.Attach(Console.In, message => log.WriteLine($"gyre: {message}"));
+        }
+
         displayApplier.Start(multiSamples);
         startedAt = System.Diagnostics.Stopwatch.GetTimestamp();
     }
@@ -210,6 +216,7 @@ public sealed class GyreGame : Game
         }
 
         var delta = (float)gameTime.ElapsedGameTime.TotalSeconds;
+        virtualPad?.Apply();
         input.Update(world.Input, IsActive);
         keys.EndFrame();
         world.Step(delta);

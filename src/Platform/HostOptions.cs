@@ -21,6 +21,8 @@ public sealed record HostOptions
                                for this run (the preference multiSamples keeps a count); fewer draw faster
           --all-mods           every mod can fire from the first game on, as if all were unlocked
           --ad-videos-fail     every rewarded video of the house ads fails to load once shown (for developers)
+          --virtual-pad        attach a virtual gamepad driven by lines on standard input: "press NAME",
+                               "release NAME", "stick X Y" (for developers without a pad)
           --headless --autoplay --seconds S
                                no window: the automatic player plays games for S simulated seconds as fast
                                as the machine allows, then prints games played and frames per second
@@ -51,6 +53,9 @@ public sealed record HostOptions
 
     /// <summary>The developer's switch: every rewarded video fails to load once shown, so that nothing is paid.</summary>
     public bool AdVideosFail { get; init; }
+
+    /// <summary>The developer's switch: a virtual gamepad that standard input drives.</summary>
+    public bool VirtualPad { get; init; }
 
     /// <summary>Run without a window; needs <see cref="Autoplay"/> and <see cref="Seconds"/>.</summary>
     public bool Headless { get; init; }
@@ -87,6 +92,9 @@ public sealed record HostOptions
                     break;
                 case "--ad-videos-fail":
                     parsed = parsed with { AdVideosFail = true };
+                    break;
+                case "--virtual-pad":
+                    parsed = parsed with { VirtualPad = true };
                     break;
                 case "--headless":
                     parsed = parsed with { Headless = true };
@@ -192,6 +200,7 @@ public sealed record HostOptions
         : options.FontPath is not null ? "--font"
         : options.Fullscreen ? "--fullscreen"
         : options.MultiSamples is not null ? "--msaa"
+        : options.VirtualPad ? "--virtual-pad"
         : null;
 
     private static bool TryTakeValue(

@@ -32,7 +32,7 @@ public sealed class GameServicesPanelsBuilder(PlatformServices services)
         var panel = content.AddComponent<LeaderboardPanel>();
         panel.gameServices = services.GameServices;
         panel.texts = services.Localization;
-        panel.player = Text(content, "Player", "", MenuStyle.BoldFont, MenuStyle.BodySize, MenuStyle.Muted, Top, new Vector2(0f, -330f), new Vector2(900f, 60f), MenuStyle.ContentOrder);
+        panel.player = Text(content, "Player", "", MenuStyle.BoldFont, MenuStyle.BodySize, MenuStyle.Muted, Top, new Vector2(0f, -345f), new Vector2(900f, 60f), MenuStyle.ContentOrder);
         var offered = LevelTypeNames.Offered;
         var tabs = new UiText[offered.Length];
 
@@ -62,7 +62,8 @@ public sealed class GameServicesPanelsBuilder(PlatformServices services)
         panel.achievements = GameAchievements.All;
         panel.texts = services.Localization;
         panel.rows = [.. Enumerable.Range(0, AchievementRows).Select(i => Row(content, -360f - (i * RowHeight)))];
-        var pageY = -360f - (AchievementRows * RowHeight) - 20f;
+        // Below the last row by a row's gap, clear of it.
+        var pageY = -360f - (AchievementRows * RowHeight) - (MenuStyle.RoundButtonSize * 0.5f);
         panel.pageText = Text(content, "Page", "", MenuStyle.BoldFont, SmallText, MenuStyle.Muted, Top, new Vector2(0f, pageY), new Vector2(300f, 60f), MenuStyle.ContentOrder);
         RoundButton(content, "Previous Page", Top, new Vector2(-300f, pageY), MenuStyle.LeftGlyph, MenuAction.Left).Clicked += panel.PreviousPage;
         RoundButton(content, "Next Page", Top, new Vector2(300f, pageY), MenuStyle.RightGlyph, MenuAction.Right).Clicked += panel.NextPage;
@@ -99,7 +100,7 @@ public sealed class GameServicesPanelsBuilder(PlatformServices services)
         Backdrop(content, MenuStyle.Navy.WithAlpha(MenuStyle.GameOverBackdropAlpha), MenuStyle.BackdropOrder);
         var inset = MenuStyle.EdgeMargin + MenuStyle.RoundButtonSize * 0.5f;
         RoundButton(content, "Back Button", TopLeft, new Vector2(inset, -inset), MenuStyle.LeftGlyph, MenuAction.None).Clicked += panels.Close;
-        Text(content, "Heading", heading, MenuStyle.BoldFont, MenuStyle.HeadingSize * 0.75f, MenuStyle.Text, Top, new Vector2(0f, -inset - 60f), new Vector2(860f, 130f), MenuStyle.ContentOrder);
+        Text(content, "Heading", heading, MenuStyle.BoldFont, MenuStyle.HeadingSize * 0.75f, MenuStyle.Text, Top, new Vector2(0f, -inset - 100f), new Vector2(860f, 130f), MenuStyle.ContentOrder);
         var signOut = Button(content, "Sign Out", TopRight, new Vector2(-MenuStyle.EdgeMargin - 130f, -inset), new Vector2(260f, 90f), MenuStyle.PanelLight, Shape.RoundedRectangle);
         Text(signOut.GameObject, "Word", services.Localization.Term("services.signOut"), MenuStyle.BoldFont, SmallText, MenuStyle.Text, Center, Vector2.Zero, new Vector2(240f, 70f), MenuStyle.GlyphOrder);
         var outter = signOut.GameObject.AddComponent<GameServiceSignOutter>();

@@ -247,7 +247,7 @@ public sealed class MenuBuilder(GameData data, PlatformServices services, Settin
         resume.Shortcut = MenuAction.Pause;
         resume.Clicked += flow.Resume;
         toMenu.Clicked += flow.BackToMenu;
-        var hint = KeyHint(content, services.Localization.Term("pause.keys"), 75f, MenuStyle.WideButtonSize.X);
+        var hint = KeyHint(content, services.Localization.Term("pause.keys"), 60f, MenuStyle.WideButtonSize.X);
 
         // Along the top, above the heading; in a wide picture above the heading in the right column.
         var switches = settings.BuildSwitches(content, Top, new Vector2(0f, -MenuStyle.EdgeMargin - SettingsBuilder.SwitchSize * 0.5f), focusable: true);

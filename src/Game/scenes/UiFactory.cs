@@ -85,7 +85,7 @@ public static class UiFactory
     {
         var button = Button(parent, name, Center, position, MenuStyle.WideButtonSize, color, Shape.RoundedRectangle);
         var node = button.GameObject;
-        Text(node, "Icon", glyph, MenuStyle.IconFont, MenuStyle.ButtonTextSize * 0.8f, textColor, new Vector2(0.5f), new Vector2(-150f, 0f), new Vector2(90f, 90f), MenuStyle.GlyphOrder);
+        Text(node, "Icon", glyph, MenuStyle.IconFont, MenuStyle.ButtonTextSize * 0.8f, textColor, new Vector2(0.5f), new Vector2(-190f, 0f), new Vector2(90f, 90f), MenuStyle.GlyphOrder);
         Text(node, "Word", word, MenuStyle.BoldFont, MenuStyle.ButtonTextSize, textColor, new Vector2(0.5f), new Vector2(40f, 0f), new Vector2(360f, 90f), MenuStyle.GlyphOrder);
         return button;
     }

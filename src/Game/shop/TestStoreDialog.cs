@@ -20,6 +20,9 @@ public sealed class TestStoreDialog : Component, IUpdatable
 
     private IStoreCheckout? shown;
 
+    // The shop's buttons go with the shop while the dialog covers it: the one that opened it gets the focus back.
+    private UiButton? focusBefore;
+
     public void Complete() => shown?.Complete();
 
     public void Cancel() => shown?.Cancel();
@@ -35,11 +38,16 @@ public sealed class TestStoreDialog : Component, IUpdatable
         if (shown is not null && World.Ui.CurrentMenu?.ElementName == ElementName)
         {
             World.Ui.ReturnToPrevious();
+            if (focusBefore is { IsDestroyed: false, GameObject.ActiveInHierarchy: true })
+            {
+                World.Ui.Focus(focusBefore);
+            }
         }
 
         shown = waiting;
         if (waiting is not null)
         {
+            focusBefore = World.Ui.FocusedButton;
             var id = waiting.Product.ProductId;
             product.Text = $"{texts.GetTerm(ShopTexts.TitleKey(id))}  ·  {texts.GetTerm(ShopTexts.DescriptionKey(id))}";
             price.Text = texts.Format("store.price", waiting.Product.PriceTexts[0]);

@@ -59,15 +59,12 @@ public sealed class HouseAdViews
         strip.SortingOrder = BannerOrder;
         // The icon, the title from beside it to the tag, and the tag at the right end, on however wide a strip.
         bannerGlyph = UiFactory.Text(banner.GameObject, "Icon", "", MenuStyle.IconFont, 56f, MenuStyle.Gold, new Vector2(0f, 0.5f), new Vector2(16f, 0f), new Vector2(70f, 80f), BannerOrder + 1);
-        bannerTitle = UiFactory.Text(banner.GameObject, "Title", "", MenuStyle.BoldFont, SmallText, MenuStyle.Text, new Vector2(0f, 0.5f), new Vector2(96f, 0f), new Vector2(0f, 60f), BannerOrder + 1);
-        bannerTitle.Rect.AnchorMax = new Vector2(1f, 0.5f);
-        bannerTitle.Rect.Size = new Vector2(-96f - 76f, 60f);
-        bannerTitle.Alignment = TextAlignment.Left;
+        bannerTitle = UiFactory.Text(banner.GameObject, "Title", "", MenuStyle.BoldFont, SmallText, MenuStyle.Text, new Vector2(0f, 0.5f), new Vector2(90f, 0f), new Vector2(0f, 60f), BannerOrder + 1);
         var tag = UiFactory.Text(banner.GameObject, "Tag", texts.Term("ads.tag"), MenuStyle.BoldFont, SmallText, MenuStyle.Muted, new Vector2(1f, 0.5f), new Vector2(-16f, 0f), new Vector2(110f, 60f), BannerOrder + 1);
         tag.Alignment = TextAlignment.Right;
         bannerTitle.Rect.AnchorMax = new Vector2(1f, 0.5f);
         bannerTitle.Rect.Pivot = new Vector2(0f, 0.5f);
-        bannerTitle.Rect.Size = new Vector2(-230f, 60f);
+        bannerTitle.Rect.Size = new Vector2(-224f, 60f);
         bannerTitle.Alignment = TextAlignment.Left;
         banner.GameObject.SetActive(false);
 

@@ -19,6 +19,7 @@ public class HostOptionsTests
         { ["--msaa", "2"], new HostOptions { MultiSamples = 2 } },
         { ["--msaa", "8", "--frames", "600"], new HostOptions { MultiSamples = 8, Frames = 600 } },
         { ["--msaa", "8", "--msaa", "4"], new HostOptions { MultiSamples = 4 } },
+        { ["--virtual-pad", "--seed", "3"], new HostOptions { VirtualPad = true, Seed = 3 } },
         { ["--all-mods", "--headless", "--autoplay", "--seconds", "60"], new HostOptions { AllMods = true, Headless = true, Autoplay = true, Seconds = 60 } },
         { ["--font", "/usr/share/fonts/My Font.ttf"], new HostOptions { FontPath = "/usr/share/fonts/My Font.ttf" } },
         { ["--font", "a.ttf", "--font", "b.otf"], new HostOptions { FontPath = "b.otf" } },
@@ -81,6 +82,7 @@ public class HostOptionsTests
         { ["--msaa", "4x"], "--msaa needs 0, 2, 4 or 8 samples per pixel, not '4x'" },
         { ["--msaa", "04294967300"], "--msaa needs 0, 2, 4 or 8 samples per pixel, not '04294967300'" },
         { ["--headless", "--autoplay", "--seconds", "5", "--msaa", "0"], "--headless opens no window, so it takes no --msaa" },
+        { ["--headless", "--autoplay", "--seconds", "5", "--virtual-pad"], "--headless opens no window, so it takes no --virtual-pad" },
     };
 
     [Theory]
@@ -103,7 +105,7 @@ public class HostOptionsTests
     [Fact]
     public void The_usage_names_every_option()
     {
-        foreach (var option in new[] { "--frames N", "--screenshot FILE", "--seed N", "--data-dir DIR", "--font PATH", "--fullscreen", "--msaa N", "--help" })
+        foreach (var option in new[] { "--frames N", "--screenshot FILE", "--seed N", "--data-dir DIR", "--font PATH", "--fullscreen", "--msaa N", "--virtual-pad", "--help" })
         {
             Assert.Contains(option, HostOptions.Usage);
         }

@@ -41,9 +41,11 @@ internal sealed class HostProcess : IDisposable
     public IReadOnlyList<TimedLine> Lines => seen;
 
     /// <summary>Starts the host; <paramref name="environment"/> sets (or, with null, removes) variables of its own.</summary>
-    public static HostProcess Start(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null)
+    /// <param name="input">Whether the test writes to its standard input (<see cref="WriteLine"/>).</param>
+    public static HostProcess Start(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, bool input = false)
     {
         var start = DesktopHost.StartInfo(args);
+        start.RedirectStandardInput = input;
         foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
         {
             start.Environment[name] = value;
@@ -91,6 +93,13 @@ internal sealed class HostProcess : IDisposable
         Kill();
         Assert.Fail($"no matching line on standard error within {timeout.TotalSeconds} s; exit code {(process.HasExited ? process.ExitCode : "none")}; stderr:{Environment.NewLine}{StandardError()}");
         return "";
+    }
+
+    /// <summary>A line on the host's standard input, sent at once.</summary>
+    public void WriteLine(string line)
+    {
+        process.StandardInput.WriteLine(line);
+        process.StandardInput.Flush();
     }
 
     public void Signal(int signal)

@@ -232,8 +232,9 @@ public sealed class ShopBuilder(GameData data, PlatformServices services)
         var icon = node.AddComponent<SetIcon>();
         icon.item = item;
         icon.text = Text(buy.GameObject, "Icon", "", MenuStyle.IconFont, 64f, MenuStyle.Text, Center, new Vector2(-PackCell.X * 0.5f + 60f, 0f), new Vector2(110f, 110f), MenuStyle.GlyphOrder);
-        item.tmpTitle = Text(buy.GameObject, "Title", "", MenuStyle.BoldFont, SmallText, MenuStyle.Text, Center, new Vector2(PackTextX, 44f), new Vector2(PackTextWidth, 48f), MenuStyle.GlyphOrder);
-        item.tmpDescription = Text(buy.GameObject, "Description", "", MenuStyle.BoldFont, SmallText, MenuStyle.Muted, Center, new Vector2(PackTextX, 0f), new Vector2(PackTextWidth, 48f), MenuStyle.GlyphOrder);
+        // Localized, so that they follow a change of language made after the shop first showed them.
+        item.tmpTitle = Text(buy.GameObject, "Title", services.Localization.Term(ShopTexts.TitleKey(productId)), MenuStyle.BoldFont, SmallText, MenuStyle.Text, Center, new Vector2(PackTextX, 44f), new Vector2(PackTextWidth, 48f), MenuStyle.GlyphOrder);
+        item.tmpDescription = Text(buy.GameObject, "Description", services.Localization.Term(ShopTexts.DescriptionKey(productId)), MenuStyle.BoldFont, SmallText, MenuStyle.Muted, Center, new Vector2(PackTextX, 0f), new Vector2(PackTextWidth, 48f), MenuStyle.GlyphOrder);
         item.tmpPrice = Text(buy.GameObject, "Price", "", MenuStyle.BoldFont, SmallText, MenuStyle.Gold, Center, new Vector2(PackTextX, -44f), new Vector2(PackTextWidth, 48f), MenuStyle.GlyphOrder);
         var product = item.Product;
         switch (productId)

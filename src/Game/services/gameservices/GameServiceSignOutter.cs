@@ -24,5 +24,7 @@ public sealed class GameServiceSignOutter : Component
         }
     });
 
-    protected override void Start() => GameObject.SetActive(false);
+    /// <summary>Hidden before its first frame, unless already told of a sign-in: a panel tells it as the panel
+    /// opens, which is before the first frame of a button that shows with it.</summary>
+    protected override void Start() => GameObject.SetActive(_isAuthenticated);
 }

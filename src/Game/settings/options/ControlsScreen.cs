@@ -4,9 +4,9 @@ using Gyre.Engine.UI;
 
 /// <summary>
 /// The controls screen: each binding place shows its key or button; choosing one waits for the next key (or pad
-/// button) and binds it, swapping with the place that had it; Escape cancels the wait; reset puts the defaults
-/// back. While it waits, the screen's buttons take no input, so the key pressed only binds. Back returns to the
-/// screen it was opened from.
+/// button) and binds it, swapping with the place that had it; Escape (or, for a key, the pad's back button) cancels
+/// the wait; reset puts the defaults back. While it waits, the screen's buttons take no input, so the key pressed
+/// only binds. Back returns to the screen it was opened from.
 /// </summary>
 public sealed class ControlsScreen : Component, IUpdatable
 {
@@ -127,7 +127,7 @@ public sealed class ControlsScreen : Component, IUpdatable
         }
 
         var device = World.Input.Presses.Device;
-        if (device == BindingDevice.Keyboard && name == BindableNames.Escape)
+        if ((device == BindingDevice.Keyboard && name == BindableNames.Escape) || IsPadBackForKey(slot, device, name))
         {
             EndWait("");
         }
@@ -147,6 +147,12 @@ public sealed class ControlsScreen : Component, IUpdatable
             EndWait(outcome == BindOutcome.Swapped && other is { } swapped ? texts.Format(SwappedText, texts.GetTerm(ActionName(swapped.Action)), Shown(old)) : "");
         }
     }
+
+    /// <summary>A player on the pad who chose a key place could not leave the wait without a keyboard: the pad's
+    /// back button, which no key place can take, ends it as Escape does.</summary>
+    private bool IsPadBackForKey(BindingSlot slot, BindingDevice device, string name) =>
+        slot.Device == BindingDevice.Keyboard && device == BindingDevice.Gamepad
+        && name == Bindings.Get(new BindingSlot(BindingDevice.Gamepad, BindableAction.Back));
 
     /// <summary>As the screen opens: the names as they are bound, no message.</summary>
     public void Refresh()

@@ -58,6 +58,23 @@ public sealed class GameServicesInPlayTests : IDisposable
         Assert.Contains(panel.rows, row => row.State.Text == EnglishTexts.Of(AchievementsPanel.Locked));
     }
 
+    [Theory]
+    [InlineData("Leaderboards Button", GameServicesPanels.LeaderboardsElement)]
+    [InlineData("Achievements Button", GameServicesPanels.AchievementsElement)]
+    public void The_panel_opened_first_shows_its_sign_out_button_and_it_signs_out(string button, string panel)
+    {
+        using var run = StartedRun(seed: 23);
+
+        run.Click(MenuFlow.MainMenu, button);
+        Assert.True(run.AdvanceUntil(() => run.IsShown(panel), 2f), "no panel");
+        run.World.Advance(0.5f);
+
+        Assert.True(run.Services.GameServices.IsSignedIn, "opening the panel did not sign in");
+        run.Click(panel, "Sign Out");
+        Assert.False(run.Services.GameServices.IsSignedIn, "the sign-out button was not there to click");
+        Assert.True(run.AdvanceUntil(() => run.IsShown(MenuFlow.MainMenu), 2f), "signing out did not close the panel");
+    }
+
     private MenuRun StartedRun(int seed)
     {
         var run = new MenuRun(seed, dataFolder: folder.Path);

@@ -78,6 +78,28 @@ public sealed class ScreenLayoutTests
         Assert.Equal(wide, resume.Center.X > run.World.Ui.Canvas.Size.X * 0.5f);
     }
 
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void The_achievements_page_buttons_stand_clear_of_the_rows_inside_the_picture(int width, int height, bool wide)
+    {
+        using var run = new MenuRun(seed: 24);
+        Resize(run, width, height);
+        Assert.True(run.AdvanceUntil(() => run.IsShown(MenuFlow.MainMenu), 5f), "the main menu never came");
+        run.Click(MenuFlow.MainMenu, "Achievements Button");
+        Assert.True(run.AdvanceUntil(() => run.IsShown(GameServicesPanels.AchievementsElement), 2f), "no achievements panel");
+        run.World.Advance(0.5f);
+
+        var rows = run.World.FindObjectOfType<AchievementsPanel>()!.rows.Select(row => row.Root.GetComponent<UiRect>()!.CanvasRect).ToList();
+        var paging = Drawn(run, GameServicesPanels.AchievementsElement).Where(part => part.Name is "Previous Page" or "Next Page" or "Page").ToList();
+        Assert.Equal(3, paging.Count);
+        var canvas = run.World.Ui.Canvas.Size;
+        foreach (var (name, rect) in paging)
+        {
+            Assert.True(rect.Min.Y >= 0f && rect.Max.Y <= canvas.Y, $"'{name}' {rect} leaves the {canvas} canvas in {width}x{height} (wide: {wide})");
+            Assert.All(rows, row => Assert.False(Overlap(rect, row), $"'{name}' {rect} overlaps a row at {row} in {width}x{height}"));
+        }
+    }
+
     [Fact]
     public void Every_text_of_every_screen_is_at_least_14_pixels_tall_in_an_800_by_600_window()
     {

@@ -134,6 +134,24 @@ public sealed class ShopMenuTests
         Assert.Null(PackButton(run, ShopIds.NoAds));
     }
 
+    [Theory]
+    [InlineData(MenuAction.Back)]
+    [InlineData(MenuAction.Confirm)]
+    public void The_pack_chosen_with_the_keys_has_the_focus_again_once_the_test_store_dialog_has_gone(MenuAction answer)
+    {
+        using var run = OpenShop(coins: 0);
+        var pack = PackButton(run, ShopIds.MediumCoinPack)!;
+        run.World.Ui.Focus(pack);
+
+        run.Press(MenuAction.Confirm);
+        Assert.True(run.AdvanceUntil(() => run.IsShown(TestStoreDialog.ElementName), 2f), "no test store dialog");
+        run.Press(answer);
+        Assert.True(run.AdvanceUntil(() => run.IsShown(MenuFlow.ShopMenu), 2f), "the dialog never gave way to the shop");
+        run.World.Advance(0.5f);
+
+        Assert.Same(pack, run.World.Ui.FocusedButton);
+    }
+
     [Fact]
     public void Videos_watched_for_a_skin_are_counted_across_a_restart_and_the_last_one_grants_it_with_its_coin()
     {

@@ -103,6 +103,27 @@ public sealed class ControlsScreenTests
         Assert.True(run.IsShown(ControlsScreen.ElementName));
     }
 
+    [Theory]
+    [InlineData("B", "B", true)]
+    [InlineData("Y", "Y", true)]
+    [InlineData("Y", "B", false)]
+    public void The_pad_back_button_ends_a_wait_for_a_key_and_the_screen_stays(string padBack, string pressed, bool ends)
+    {
+        using var run = Opened(seed: 76, out var screen);
+        run.World.Input.Bindings.Bind(new BindingSlot(BindingDevice.Gamepad, BindableAction.Back), padBack);
+        screen.Choose(TurnLeftFirst);
+        run.World.Step(World.DefaultFrameDuration);
+
+        run.World.Input.Menu.Report(MenuAction.Back);
+        run.World.Input.Presses.Report(BindingDevice.Gamepad, pressed);
+        run.World.Step(World.DefaultFrameDuration);
+        run.World.Advance(0.5f);
+
+        Assert.Equal(ends ? null : TurnLeftFirst, screen.WaitingFor);
+        Assert.Equal("Left", run.World.Input.Bindings.Get(TurnLeftFirst));
+        Assert.True(run.IsShown(ControlsScreen.ElementName));
+    }
+
     [Fact]
     public void While_waiting_the_screen_takes_no_clicks_and_reset_brings_the_defaults_back()
     {

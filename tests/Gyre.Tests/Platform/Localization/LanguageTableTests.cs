@@ -37,6 +37,35 @@ public partial class LanguageTableTests
         Assert.Empty(wrong);
     }
 
+    /// <summary>Texts that name one thing on two screens (by their first line), and buttons that do different
+    /// things, one sometimes in place of the other: resume and skipping a video that pays nothing, the game's shop
+    /// and the store's page. Where a button has room for a shorter word only (the notice's privacy button), the pair
+    /// is left out.</summary>
+    public static TheoryData<string, string, string, bool> TermPairs => new()
+    {
+        { "de", "play.best", "score.bestPrefix", true },
+        { "es", "play.best", "score.bestPrefix", true },
+        { "de", "achievements.unlocked", "achievements.unlockedOn", true },
+        { "es", "achievements.unlocked", "achievements.unlockedOn", true },
+        { "de", "achievements.unlocked", "achievements.toast", true },
+        { "es", "achievements.unlocked", "achievements.toast", true },
+        { "de", "pause.resume", "ads.skip", false },
+        { "es", "pause.resume", "ads.skip", false },
+        { "de", "menu.shop", "rating.storePage", false },
+        { "es", "menu.shop", "rating.storePage", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(TermPairs))]
+    public void One_thing_has_one_name_and_different_things_different_names_in_each_language(string code, string key, string other, bool same)
+    {
+        var table = Tables.Single(t => t.Code == code);
+        var first = (string text) => text.Split('\n')[0].Trim();
+        Assert.Equal(same, first(Tables[0].Terms[key]) == first(Tables[0].Terms[other]));
+
+        Assert.True(same == (first(table.Terms[key]) == first(table.Terms[other])), $"{code}: \"{table.Terms[key]}\" and \"{table.Terms[other]}\"");
+    }
+
     [Theory]
     [MemberData(nameof(Translations))]
     public void Upper_case_texts_stay_upper_case_in_the_translation(string code)
