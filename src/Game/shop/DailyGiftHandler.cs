@@ -18,7 +18,7 @@ public sealed class DailyGiftHandler : Component
     public RewardedAdPlacementsConfig adPlacementsConfig = null!;
     public GameObject dailyGiftButton = null!;
     public GameObject dailyRewardedGiftButton = null!;
-    public string productId = "daily_gift";
+    public string productId = ShopIds.DailyGift;
 
     /// <summary>Set by the scene.</summary>
     public IShopPackage shop = null!;

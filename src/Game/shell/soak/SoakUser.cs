@@ -1,0 +1,441 @@
+using System.Numerics;
+using Gyre.Engine;
+using Gyre.Engine.Input;
+using Gyre.Engine.UI;
+
+/// <summary>
+/// The scripted user of a soak run. Between two frames it looks at the screen on top and does what a player might
+/// there, through the pointer and the menu actions that a window's host reports: it plays games of every level type
+/// (with the automatic player's hands for a while, then letting go), pauses and resumes, watches, skips or closes
+/// the ads, buys and selects in the shop, claims the gift, changes settings, opens the panels, answers the rating
+/// and cancels the quit prompt, or quits. On the main menu it now and then comes back a day later, or turns the clock back.
+/// Every choice is drawn from the world's random source, so that a seed replays the run.
+/// </summary>
+public sealed class SoakUser
+{
+    /// <summary>Seconds on one screen (outside play and ads) after which the user counts as stuck.</summary>
+    public const float StuckSeconds = 600f;
+
+    private const float ShortestThought = 0.2f;
+    private const float LongestThought = 2.5f;
+    private const float ShortestAttention = 3f;
+    private const float LongestAttention = 90f;
+    private const float FailedVideoChance = 0.15f;
+
+    // Beyond a video's length: by then a video that would not load has said so.
+    private const float PatienceWithVideos = 9f;
+
+    // How much more likely than an ordinary button a named one is chosen; 0 never.
+    private static readonly Dictionary<string, float> ButtonWeights = new(StringComparer.Ordinal)
+    {
+        ["Play Button"] = 5f,
+        ["Shop Button"] = 2f,
+        ["Settings Button"] = 1.2f,
+        ["Leaderboards Button"] = 0.8f,
+        ["Achievements Button"] = 0.8f,
+        [DailyGiftBuilder.GiftButton] = 10f,
+        [DailyGiftBuilder.RewardedGiftButton] = 10f,
+        ["Quit Button"] = 0.4f,
+        ["Sign In"] = 0.3f,
+        ["Sign Out"] = 0.1f,
+        ["Replay"] = 3f,
+        ["Continue"] = 6f,
+        ["Menu"] = 0.7f,
+        ["Resume"] = 3f,
+        ["Back Button"] = 4f,
+        ["Back"] = 3f,
+        ["Cancel"] = 0.6f,
+        ["Accept"] = 4f,
+        ["Decline"] = 0.3f,
+        ["Store Page"] = 0.3f,
+        ["Quit"] = 0.5f,
+    };
+
+    private readonly World world;
+    private readonly FrameClock clock;
+    private readonly SoakUses uses;
+    private readonly SoakAdWatcher ads;
+    private readonly Action<bool> failVideos;
+    private readonly List<UiButton> buttons = [];
+    private readonly List<float> weights = [];
+    private MenuFlow? flow;
+    private AutoPlayer? autoPlayer;
+    private SettingsMenu? settings;
+    private int framesToWait;
+    private bool releasePointer;
+    private Vector2 pointerAt;
+    private string? screen;
+    private float secondsOnScreen;
+    private bool playing;
+    private float attentionLeft;
+    private SettingsRow? watchedRow;
+    private string watchedValue = "";
+    private int plannedShow;
+    private bool watchesToEnd;
+    private float adSeconds;
+    private bool boughtInStore;
+
+    public SoakUser(World world, FrameClock clock, SoakUses uses, SoakAdWatcher ads, Action<bool> failVideos)
+    {
+        this.world = world;
+        this.clock = clock;
+        this.uses = uses;
+        this.ads = ads;
+        this.failVideos = failVideos;
+    }
+
+    /// <summary>The screen the user has been on longest without a way off it, when that is beyond <see cref="StuckSeconds"/>.</summary>
+    public string? StuckOn { get; private set; }
+
+    /// <summary>The game's flow between screens, once the game scene is there.</summary>
+    public MenuFlow? Flow => flow;
+
+    /// <summary>Looks and acts before the next frame of <paramref name="frame"/> seconds.</summary>
+    public void BeforeFrame(float frame)
+    {
+        if (releasePointer)
+        {
+            releasePointer = false;
+            world.Input.Pointer.Report(pointerAt, isDown: false, pressed: false, released: true);
+            return;
+        }
+
+        if (!FindGame())
+        {
+            return;
+        }
+
+        var top = world.Ui.TopModal ?? world.Ui.CurrentMenu;
+        Notice(top?.ElementName, frame);
+        adSeconds += frame;
+        if (flow!.Mode == MenuMode.Playing && screen == MenuFlow.InGame && !world.Ui.IsGamePaused)
+        {
+            Play(frame);
+            return;
+        }
+
+        if (flow.Mode != MenuMode.Playing)
+        {
+            playing = false;
+        }
+
+        if (--framesToWait > 0)
+        {
+            return;
+        }
+
+        framesToWait = FramesOf(world.Random.Range(ShortestThought, LongestThought), frame);
+        CheckWatchedSetting();
+        if (top is null || !top.IsShown || top.IsAppearing)
+        {
+            return;
+        }
+
+        if (ads.IsShowing)
+        {
+            AnswerAd(top);
+        }
+        else
+        {
+            Choose(top);
+        }
+    }
+
+    private bool FindGame()
+    {
+        if (flow is not null)
+        {
+            return true;
+        }
+
+        flow = world.FindObjectOfType<MenuFlow>();
+        autoPlayer = world.FindObjectOfType<AutoPlayer>(includeInactive: true);
+        settings = world.FindObjectOfType<SettingsMenu>(includeInactive: true);
+        if (flow is null || autoPlayer is null || settings is null)
+        {
+            flow = null;
+            return false;
+        }
+
+        flow.fireOnContinue.Add(() => uses.Count(SoakUse.Continued));
+        return true;
+    }
+
+    /// <summary>Counts what the change of screen says happened.</summary>
+    private void Notice(string? now, float frame)
+    {
+        if (now == screen)
+        {
+            var waiting = ads.IsShowing || now == MenuFlow.InGame;
+            secondsOnScreen = waiting ? 0f : secondsOnScreen + frame;
+            if (secondsOnScreen > StuckSeconds)
+            {
+                StuckOn ??= now;
+            }
+
+            return;
+        }
+
+        var before = screen;
+        screen = now;
+        secondsOnScreen = 0f;
+        switch (now)
+        {
+            case GameServicesPanels.LeaderboardsElement:
+                uses.Count(SoakUse.LeaderboardsOpened);
+                break;
+            case GameServicesPanels.AchievementsElement:
+                uses.Count(SoakUse.AchievementsOpened);
+                break;
+            case MenuFlow.PauseMenu when before == MenuFlow.InGame:
+                uses.Count(SoakUse.Paused);
+                break;
+            case MenuFlow.InGame when before == MenuFlow.PauseMenu:
+                uses.Count(SoakUse.Resumed);
+                break;
+            case MenuFlow.MainMenu when before == MenuFlow.QuitPrompt:
+                uses.Count(SoakUse.QuitCancelled);
+                break;
+        }
+
+        if (before is RateUsBuilder.RateUsMenu or RatingDialog.ElementName && now is not (RateUsBuilder.RateUsMenu or RatingDialog.ElementName))
+        {
+            uses.Count(SoakUse.RateUsAnswered);
+        }
+
+        if (before == TestStoreDialog.ElementName && now == MenuFlow.ShopMenu && !boughtInStore)
+        {
+            uses.Count(SoakUse.StoreCancelled);
+        }
+
+        boughtInStore = false;
+    }
+
+    /// <summary>Tells the user that a purchase completed, so that leaving the store's dialog is no cancel.</summary>
+    public void Bought() => boughtInStore = true;
+
+    /// <summary>A game in play: the automatic player's hands for a span of attention, then none, so that the ball
+    /// is lost; now and then a pause.</summary>
+    private void Play(float frame)
+    {
+        if (!playing)
+        {
+            playing = true;
+            attentionLeft = world.Random.Range(ShortestAttention, LongestAttention);
+            autoPlayer!.Enabled = true;
+        }
+
+        attentionLeft -= frame;
+        if (attentionLeft <= 0f && autoPlayer!.Enabled)
+        {
+            autoPlayer.Enabled = false;
+        }
+
+        if (--framesToWait > 0)
+        {
+            return;
+        }
+
+        framesToWait = FramesOf(world.Random.Range(2f, 15f), frame);
+        if (world.Random.Value < 0.08f)
+        {
+            Press(MenuAction.Pause);
+        }
+    }
+
+    /// <summary>A video is watched to its end (or, when it failed, until the user sees that it will not come) or
+    /// skipped at some moment; an interstitial is closed once it allows (a try before then does nothing).</summary>
+    private void AnswerAd(UiElement ad)
+    {
+        if (plannedShow != ads.ShowsStarted)
+        {
+            plannedShow = ads.ShowsStarted;
+            watchesToEnd = ads.ShowingVideo && world.Random.Value < 0.6f;
+            adSeconds = 0f;
+            return;
+        }
+
+        if (watchesToEnd && adSeconds < PatienceWithVideos)
+        {
+            return;
+        }
+
+        var choice = world.Random.Range(0, 3);
+        if (choice == 0 && FirstButton(ad) is { } close)
+        {
+            Click(close);
+        }
+        else
+        {
+            Press(choice == 1 ? MenuAction.Confirm : MenuAction.Back);
+        }
+    }
+
+    /// <summary>A weighted draw among the screen's buttons and menu actions, and on the main menu a day passing.</summary>
+    private void Choose(UiElement top)
+    {
+        if (top.ElementName == MenuFlow.MainMenu && StepClock())
+        {
+            return;
+        }
+
+        buttons.Clear();
+        weights.Clear();
+        var total = 0f;
+        for (var i = 0; i < world.Ui.ButtonCount; i++)
+        {
+            var button = world.Ui.GetButton(i);
+            var weight = ButtonWeights.GetValueOrDefault(button.GameObject.Name, 1f);
+            if (weight > 0f && button.CanReceiveInput && IsInside(button, top))
+            {
+                buttons.Add(button);
+                weights.Add(weight);
+                total += weight;
+            }
+        }
+
+        var actions = ActionsOn(top.ElementName);
+        for (var i = 0; i < actions.Length; i++)
+        {
+            total += actions[i].Weight;
+        }
+
+        failVideos(world.Random.Value < FailedVideoChance);
+        var draw = world.Random.Range(0f, total);
+        for (var i = 0; i < buttons.Count; i++)
+        {
+            draw -= weights[i];
+            if (draw <= 0f)
+            {
+                Click(buttons[i]);
+                return;
+            }
+        }
+
+        for (var i = 0; i < actions.Length; i++)
+        {
+            draw -= actions[i].Weight;
+            if (draw <= 0f || i == actions.Length - 1)
+            {
+                WatchSetting(top.ElementName, actions[i].Action);
+                Press(actions[i].Action);
+                return;
+            }
+        }
+    }
+
+    private static readonly (MenuAction Action, float Weight)[] MainMenuActions =
+        [(MenuAction.Left, 0.5f), (MenuAction.Right, 0.8f), (MenuAction.Down, 0.4f), (MenuAction.Up, 0.3f), (MenuAction.Confirm, 0.6f), (MenuAction.Back, 0.2f)];
+
+    private static readonly (MenuAction Action, float Weight)[] SettingsActions =
+        [(MenuAction.Up, 2f), (MenuAction.Down, 3f), (MenuAction.Left, 3f), (MenuAction.Right, 3f), (MenuAction.Confirm, 0.8f), (MenuAction.Back, 0.8f)];
+
+    private static readonly (MenuAction Action, float Weight)[] OtherActions =
+        [(MenuAction.Left, 0.3f), (MenuAction.Right, 0.3f), (MenuAction.Up, 0.2f), (MenuAction.Down, 0.2f), (MenuAction.Confirm, 0.5f), (MenuAction.Back, 0.6f), (MenuAction.Pause, 0.2f)];
+
+    private static (MenuAction Action, float Weight)[] ActionsOn(string screen) => screen switch
+    {
+        MenuFlow.MainMenu => MainMenuActions,
+        SettingsMenu.Screen => SettingsActions,
+        _ => OtherActions,
+    };
+
+    /// <summary>Away for about a day (the gift is back), or, rarely, the clock turned back by hours.</summary>
+    private bool StepClock()
+    {
+        var draw = world.Random.Value;
+        if (draw < 0.03f)
+        {
+            clock.Jump(TimeSpan.FromHours(world.Random.Range(20f, 30f)));
+            uses.Count(SoakUse.ClockStepped);
+            return true;
+        }
+
+        if (draw < 0.035f)
+        {
+            clock.Jump(-TimeSpan.FromHours(world.Random.Range(1f, 30f)));
+            uses.Count(SoakUse.ClockTurnedBack);
+            return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>Remembers the settings row a press may change, to see afterwards whether it did.</summary>
+    private void WatchSetting(string screen, MenuAction action)
+    {
+        if (screen == SettingsMenu.Screen && action is MenuAction.Left or MenuAction.Right or MenuAction.Confirm && settings!.RowCount > 0)
+        {
+            Watch(settings.FocusedRow);
+        }
+    }
+
+    private void Watch(SettingsRow row)
+    {
+        watchedRow = row;
+        watchedValue = row.value.Text;
+    }
+
+    private void CheckWatchedSetting()
+    {
+        if (watchedRow is { } row && row.value.Text != watchedValue)
+        {
+            uses.Count(SoakUse.SettingChanged);
+        }
+
+        watchedRow = null;
+    }
+
+    private void Click(UiButton button)
+    {
+        if (button.GameObject.Name == "Select")
+        {
+            uses.Count(SoakUse.SkinSelected);
+        }
+
+        for (var i = 0; settings is not null && i < settings.RowCount; i++)
+        {
+            if (settings.GetRow(i).button == button)
+            {
+                Watch(settings.GetRow(i));
+            }
+        }
+
+        var centre = button.Rect.CanvasRect.Center;
+        var size = world.Ui.Canvas.Size;
+        pointerAt = new Vector2(centre.X / size.X, 1f - (centre.Y / size.Y));
+        world.Input.Pointer.Report(pointerAt, isDown: true, pressed: true, released: false);
+        releasePointer = true;
+    }
+
+    private void Press(MenuAction action) => world.Input.Menu.Report(action);
+
+    private static bool IsInside(UiButton button, UiElement element)
+    {
+        for (Transform? t = button.Transform; t is not null; t = t.Parent)
+        {
+            if (t.GameObject == element.GameObject)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private UiButton? FirstButton(UiElement element)
+    {
+        for (var i = 0; i < world.Ui.ButtonCount; i++)
+        {
+            var button = world.Ui.GetButton(i);
+            if (button.CanReceiveInput && IsInside(button, element))
+            {
+                return button;
+            }
+        }
+
+        return null;
+    }
+
+    private static int FramesOf(float seconds, float frame) => Math.Max(1, (int)(seconds / frame));
+}
