@@ -74,18 +74,13 @@ public static class SoakRun
         {
             var services = open();
             using var world = new World(seed + launch, clock);
-            var user = Launch(world, services, tuning, clock, uses, fail => failVideos(services, fail), () => ++games, report);
+            var user = Launch(world, services, tuning, clock, uses, fail => failVideos(services, fail), () => ++games, report, problems);
             try
             {
                 for (; frames < total && !stop.IsCancellationRequested && problems.Count == 0 && !world.IsQuitRequested; frames++)
                 {
                     user.BeforeFrame(Frame);
                     world.Step(Frame);
-                    if (user.StuckOn is { } stuck)
-                    {
-                        problems.Add($"the user found no way off the screen '{stuck}' for {SoakUser.StuckSeconds:F0} s");
-                    }
-
                     if ((frames + 1) % FramesPerHour == 0)
                     {
                         var hour = SoakHour.Measure(world, hours.Count + 1);
@@ -113,12 +108,12 @@ public static class SoakRun
     }
 
     /// <summary>Starts the game at its splash in the world, with the user and the run's listeners.</summary>
-    private static SoakUser Launch(World world, PlatformServices services, GameTuning tuning, FrameClock clock, SoakUses uses, Action<bool> failVideos, Func<int> nextGame, Action<string>? report)
+    private static SoakUser Launch(World world, PlatformServices services, GameTuning tuning, FrameClock clock, SoakUses uses, Action<bool> failVideos, Func<int> nextGame, Action<string>? report, List<string> problems)
     {
         var data = new GameData();
         var ads = new SoakAdWatcher(uses, [data.Ads.ContinueVideo, data.Ads.CoinsVideo, data.Ads.UnlockVideo, data.Ads.DailyGiftVideo], data.Ads.GameOverInterstitial, data.Ads.DailyGiftVideo);
         services.Ads.AddListener(ads);
-        var user = new SoakUser(world, clock, uses, ads, failVideos);
+        var user = new SoakUser(world, clock, uses, ads, failVideos, problems);
         services.Shop.PurchaseCompleted += product =>
         {
             user.Bought();

@@ -16,6 +16,12 @@ public sealed class SoakUser
     /// <summary>Seconds on one screen (outside play and ads) after which the user counts as stuck.</summary>
     public const float StuckSeconds = 600f;
 
+    /// <summary>Seconds of one game's view in play after which the game counts as never ending.</summary>
+    public const float EndlessGameSeconds = 1800f;
+
+    // What a term key of the texts looks like ("shop.notEnoughCoins"); no text the player should see does.
+    private static readonly System.Text.RegularExpressions.Regex TermKey = new(@"^[a-z][A-Za-z]*(\.[A-Za-z]+)+$");
+
     private const float ShortestThought = 0.2f;
     private const float LongestThought = 2.5f;
     private const float ShortestAttention = 3f;
@@ -56,7 +62,10 @@ public sealed class SoakUser
     private readonly SoakUses uses;
     private readonly SoakAdWatcher ads;
     private readonly Action<bool> failVideos;
+    private readonly List<string> problems;
     private readonly List<UiButton> buttons = [];
+    private readonly List<UiText> texts = [];
+    private readonly HashSet<string> rawKeysSeen = new(StringComparer.Ordinal);
     private readonly List<float> weights = [];
     private MenuFlow? flow;
     private AutoPlayer? autoPlayer;
@@ -75,17 +84,15 @@ public sealed class SoakUser
     private float adSeconds;
     private bool boughtInStore;
 
-    public SoakUser(World world, FrameClock clock, SoakUses uses, SoakAdWatcher ads, Action<bool> failVideos)
+    public SoakUser(World world, FrameClock clock, SoakUses uses, SoakAdWatcher ads, Action<bool> failVideos, List<string> problems)
     {
+        this.problems = problems;
         this.world = world;
         this.clock = clock;
         this.uses = uses;
         this.ads = ads;
         this.failVideos = failVideos;
     }
-
-    /// <summary>The screen the user has been on longest without a way off it, when that is beyond <see cref="StuckSeconds"/>.</summary>
-    public string? StuckOn { get; private set; }
 
     /// <summary>The game's flow between screens, once the game scene is there.</summary>
     public MenuFlow? Flow => flow;
@@ -131,6 +138,7 @@ public sealed class SoakUser
             return;
         }
 
+        LookForRawKeys(top);
         if (ads.IsShowing)
         {
             AnswerAd(top);
@@ -166,11 +174,12 @@ public sealed class SoakUser
     {
         if (now == screen)
         {
-            var waiting = ads.IsShowing || now == MenuFlow.InGame;
-            secondsOnScreen = waiting ? 0f : secondsOnScreen + frame;
-            if (secondsOnScreen > StuckSeconds)
+            secondsOnScreen = ads.IsShowing ? 0f : secondsOnScreen + frame;
+            var limit = now == MenuFlow.InGame ? EndlessGameSeconds : StuckSeconds;
+            if (secondsOnScreen > limit)
             {
-                StuckOn ??= now;
+                problems.Add($"the user found no way off the screen '{now}' for {limit:F0} s");
+                secondsOnScreen = 0f;
             }
 
             return;
@@ -384,6 +393,20 @@ public sealed class SoakUser
         }
 
         watchedRow = null;
+    }
+
+    /// <summary>A term key shown in place of its text is a fault the player sees; each is told once.</summary>
+    private void LookForRawKeys(UiElement top)
+    {
+        texts.Clear();
+        top.GameObject.GetComponentsInChildren(texts);
+        foreach (var text in texts)
+        {
+            if (TermKey.IsMatch(text.Text) && rawKeysSeen.Add(text.Text))
+            {
+                problems.Add($"the screen '{top.ElementName}' shows the key '{text.Text}' in '{text.GameObject.Name}' instead of its text");
+            }
+        }
     }
 
     private void Click(UiButton button)
