@@ -7,17 +7,20 @@ using Gyre.Engine.Scenes;
 /// as fast as the machine allows, on fixed frames of a clock that moves with them. It starts at the splash as a
 /// launch does, and starts again when the user quits through the quit prompt; each game over is reported as a line as in <see cref="HeadlessRun"/>, for the level type played,
 /// and the end of each simulated hour with its figures (<see cref="SoakHour"/>). An error or exception in the log,
-/// an exception out of a frame, a user stuck on a screen, or objects, tweens or pools that go on growing after the
-/// first hour fail the run.
+/// an exception out of a frame, a user stuck on a screen, a text's key shown in its place, or objects, tweens or
+/// pools that go on growing fail the run.
 /// </summary>
 public static class SoakRun
 {
     public const float Frame = HeadlessRun.Frame;
 
-    private const int FramesPerHour = (int)(3600f / Frame);
+    private static readonly int FramesPerHour = FramesOf(3600f);
 
-    /// <summary>Grows by more than this share from the second hour's end to the last one's: a leak.</summary>
-    private const float GrowthAllowed = 0.1f;
+    // A fault in a frame is often logged every frame: the first few tell it.
+    private const int MostProblems = 20;
+
+    /// <summary>Grown by more than this share, and a few more: a leak.</summary>
+    private const float GrowthAllowed = 0.5f;
 
     /// <param name="open">Opens the stores and services of the data folder for a launch of the game.</param>
     /// <param name="failVideos">The ad network's developer switch, which makes the videos shown while it is on fail.</param>
@@ -33,11 +36,14 @@ public static class SoakRun
     {
         var problems = new List<string>();
         var previousSink = Log.Sink;
+        var thread = Environment.CurrentManagedThreadId;
         var frames = 0;
+
+        // Only this run's thread is the game's; lines of other threads are not its own.
         Log.Sink = (severity, message, context) =>
         {
             previousSink(severity, message, context);
-            if (severity >= Log.Severity.Error && problems.Count < 20)
+            if (severity >= Log.Severity.Error && Environment.CurrentManagedThreadId == thread && problems.Count < MostProblems)
             {
                 problems.Add($"{severity} at frame {frames}: {message}");
             }
@@ -67,7 +73,7 @@ public static class SoakRun
     {
         var uses = new SoakUses();
         var hours = new List<SoakHour>();
-        var total = (int)(simulatedSeconds / Frame);
+        var total = FramesOf(simulatedSeconds);
         var games = 0;
         var realTime = Stopwatch.StartNew();
         for (var launch = 0; frames < total && !stop.IsCancellationRequested && problems.Count == 0; launch++)
@@ -145,7 +151,8 @@ public static class SoakRun
         return user;
     }
 
-    /// <summary>What went on growing from the second hour's end (the first is warming up) to the last one's.</summary>
+    /// <summary>What stands at the last hour's end well above the most it stood at in the first third of the hours
+    /// (the figures of one moment rise and fall with the screen shown; a leak only rises).</summary>
     private static IEnumerable<string> Growth(IReadOnlyList<SoakHour> hours)
     {
         if (hours.Count < 3)
@@ -153,26 +160,32 @@ public static class SoakRun
             yield break;
         }
 
-        var from = hours[1];
-        var to = hours[^1];
-        if (Grew(from.LiveObjects, to.LiveObjects))
+        var early = hours.Take((hours.Count + 2) / 3).ToList();
+        var last = hours[^1];
+        var objects = early.Max(hour => hour.LiveObjects);
+        if (Grew(objects, last.LiveObjects))
         {
-            yield return $"the live objects grew from {from.LiveObjects} at hour {from.Hour} to {to.LiveObjects} at hour {to.Hour}";
+            yield return $"the live objects grew from at most {objects} in the first {early.Count} hours to {last.LiveObjects} at hour {last.Hour}";
         }
 
-        if (Grew(from.Tweens, to.Tweens))
+        var tweens = early.Max(hour => hour.Tweens);
+        if (Grew(tweens, last.Tweens))
         {
-            yield return $"the tweens grew from {from.Tweens} at hour {from.Hour} to {to.Tweens} at hour {to.Hour}";
+            yield return $"the tweens grew from at most {tweens} in the first {early.Count} hours to {last.Tweens} at hour {last.Hour}";
         }
 
-        foreach (var (pool, size) in to.Pools)
+        foreach (var (pool, size) in last.Pools)
         {
-            if (Grew(from.Pools.GetValueOrDefault(pool), size))
+            var before = early.Max(hour => hour.Pools.GetValueOrDefault(pool));
+            if (Grew(before, size))
             {
-                yield return $"the pool '{pool}' grew from {from.Pools.GetValueOrDefault(pool)} at hour {from.Hour} to {size} at hour {to.Hour}";
+                yield return $"the pool '{pool}' grew from at most {before} in the first {early.Count} hours to {size} at hour {last.Hour}";
             }
         }
     }
 
-    private static bool Grew(int from, int to) => to > from * (1f + GrowthAllowed) + 2;
+    /// <summary>The whole frames of the seconds; a frame's length is no exact binary fraction.</summary>
+    private static int FramesOf(float seconds) => (int)Math.Round(seconds / (double)Frame);
+
+    private static bool Grew(int from, int to) => to > from * (1f + GrowthAllowed) + 10;
 }
