@@ -22,15 +22,12 @@ public static class SoakRun
     /// <summary>Grown by more than this share, and a few more: a leak.</summary>
     private const float GrowthAllowed = 0.5f;
 
-    /// <param name="open">Opens the stores and services of the data folder for a launch of the game.</param>
-    /// <param name="failVideos">The ad network's developer switch, which makes the videos shown while it is on fail.</param>
     public static SoakSummary Play(
         int seed,
         float simulatedSeconds,
-        Func<PlatformServices> open,
+        SoakPlatform platform,
         GameTuning tuning,
         FrameClock clock,
-        Action<PlatformServices, bool> failVideos,
         Action<string>? report = null,
         CancellationToken stop = default)
     {
@@ -51,7 +48,7 @@ public static class SoakRun
 
         try
         {
-            return Run(seed, simulatedSeconds, open, tuning, clock, failVideos, report, problems, ref frames, stop);
+            return Run(seed, simulatedSeconds, platform, tuning, clock, report, problems, ref frames, stop);
         }
         finally
         {
@@ -62,10 +59,9 @@ public static class SoakRun
     private static SoakSummary Run(
         int seed,
         float simulatedSeconds,
-        Func<PlatformServices> open,
+        SoakPlatform platform,
         GameTuning tuning,
         FrameClock clock,
-        Action<PlatformServices, bool> failVideos,
         Action<string>? report,
         List<string> problems,
         ref int frames,
@@ -78,9 +74,9 @@ public static class SoakRun
         var realTime = Stopwatch.StartNew();
         for (var launch = 0; frames < total && !stop.IsCancellationRequested && problems.Count == 0; launch++)
         {
-            var services = open();
+            var services = platform.Open();
             using var world = new World(seed + launch, clock);
-            var user = Launch(world, services, tuning, clock, uses, fail => failVideos(services, fail), () => ++games, report, problems);
+            var user = Launch(world, services, platform, tuning, clock, uses, () => ++games, report, problems);
             try
             {
                 for (; frames < total && !stop.IsCancellationRequested && problems.Count == 0 && !world.IsQuitRequested; frames++)
@@ -114,12 +110,12 @@ public static class SoakRun
     }
 
     /// <summary>Starts the game at its splash in the world, with the user and the run's listeners.</summary>
-    private static SoakUser Launch(World world, PlatformServices services, GameTuning tuning, FrameClock clock, SoakUses uses, Action<bool> failVideos, Func<int> nextGame, Action<string>? report, List<string> problems)
+    private static SoakUser Launch(World world, PlatformServices services, SoakPlatform platform, GameTuning tuning, FrameClock clock, SoakUses uses, Func<int> nextGame, Action<string>? report, List<string> problems)
     {
         var data = new GameData();
         var ads = new SoakAdWatcher(uses, [data.Ads.ContinueVideo, data.Ads.CoinsVideo, data.Ads.UnlockVideo, data.Ads.DailyGiftVideo], data.Ads.GameOverInterstitial, data.Ads.DailyGiftVideo);
         services.Ads.AddListener(ads);
-        var user = new SoakUser(world, clock, uses, ads, failVideos, problems);
+        var user = new SoakUser(world, services, platform, clock, uses, ads, problems);
         services.Shop.PurchaseCompleted += product =>
         {
             user.Bought();

@@ -21,6 +21,8 @@ public enum SoakUse
     RateUsAnswered,
     QuitCancelled,
     Relaunched,
+    FocusLost,
+    WindowResized,
     ClockStepped,
     ClockTurnedBack,
 }

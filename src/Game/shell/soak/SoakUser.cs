@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Gyre.Engine;
 using Gyre.Engine.Input;
@@ -8,7 +9,7 @@ using Gyre.Engine.UI;
 /// there, through the pointer and the menu actions that a window's host reports: it plays games of every level type
 /// (with the automatic player's hands for a while, then letting go), pauses and resumes, watches, skips or closes
 /// the ads, buys and selects in the shop, claims the gift, changes settings, opens the panels, answers the rating
-/// and cancels the quit prompt, or quits. On the main menu it now and then comes back a day later, or turns the clock back.
+/// and cancels the quit prompt, or quits; it turns to other windows and resizes the game's. On the main menu it now and then comes back a day later, or turns the clock back.
 /// Every choice is drawn from the world's random source, so that a seed replays the run.
 /// </summary>
 public sealed class SoakUser
@@ -18,6 +19,8 @@ public sealed class SoakUser
 
     /// <summary>Seconds of one game's view in play after which the game counts as never ending.</summary>
     public const float EndlessGameSeconds = 1800f;
+
+    private const string CoinFigure = "Coins";
 
     // What a term key of the texts looks like ("shop.notEnoughCoins"); no text the player should see does.
     private static readonly System.Text.RegularExpressions.Regex TermKey = new(@"^[a-z][A-Za-z]*(\.[A-Za-z]+)+$");
@@ -57,11 +60,16 @@ public sealed class SoakUser
         ["Quit"] = 0.5f,
     };
 
+    // Portrait, landscape, wide, tall with a notch's margin, square, small and very wide windows.
+    private static readonly (int Width, int Height)[] WindowSizes =
+        [(720, 1280), (1280, 720), (1920, 1080), (500, 1100), (800, 800), (360, 640), (2560, 1080), (3000, 900)];
+
     private readonly World world;
+    private readonly PlatformServices services;
+    private readonly SoakPlatform platform;
     private readonly FrameClock clock;
     private readonly SoakUses uses;
     private readonly SoakAdWatcher ads;
-    private readonly Action<bool> failVideos;
     private readonly List<string> problems;
     private readonly List<UiButton> buttons = [];
     private readonly List<UiText> texts = [];
@@ -82,16 +90,18 @@ public sealed class SoakUser
     private int plannedShow;
     private bool watchesToEnd;
     private float adSeconds;
+    private float awaySeconds;
     private bool boughtInStore;
 
-    public SoakUser(World world, FrameClock clock, SoakUses uses, SoakAdWatcher ads, Action<bool> failVideos, List<string> problems)
+    public SoakUser(World world, PlatformServices services, SoakPlatform platform, FrameClock clock, SoakUses uses, SoakAdWatcher ads, List<string> problems)
     {
+        this.services = services;
+        this.platform = platform;
         this.problems = problems;
         this.world = world;
         this.clock = clock;
         this.uses = uses;
         this.ads = ads;
-        this.failVideos = failVideos;
     }
 
     /// <summary>The game's flow between screens, once the game scene is there.</summary>
@@ -115,6 +125,12 @@ public sealed class SoakUser
         var top = world.Ui.TopModal ?? world.Ui.CurrentMenu;
         Notice(top?.ElementName, frame);
         adSeconds += frame;
+        if (awaySeconds > 0f)
+        {
+            ComeBack(frame);
+            return;
+        }
+
         if (flow!.Mode == MenuMode.Playing && screen == MenuFlow.InGame && !world.Ui.IsGamePaused)
         {
             Play(frame);
@@ -138,7 +154,7 @@ public sealed class SoakUser
             return;
         }
 
-        LookForRawKeys(top);
+        LookAtTexts(top);
         if (ads.IsShowing)
         {
             AnswerAd(top);
@@ -246,7 +262,7 @@ public sealed class SoakUser
         }
 
         framesToWait = FramesOf(world.Random.Range(2f, 15f), frame);
-        if (world.Random.Value < 0.08f)
+        if (!Elsewhere() && world.Random.Value < 0.08f)
         {
             Press(MenuAction.Pause);
         }
@@ -283,7 +299,7 @@ public sealed class SoakUser
     /// <summary>A weighted draw among the screen's buttons and menu actions, and on the main menu a day passing.</summary>
     private void Choose(UiElement top)
     {
-        if (top.ElementName == MenuFlow.MainMenu && StepClock())
+        if ((top.ElementName == MenuFlow.MainMenu && StepClock()) || Elsewhere())
         {
             return;
         }
@@ -309,7 +325,7 @@ public sealed class SoakUser
             total += actions[i].Weight;
         }
 
-        failVideos(world.Random.Value < FailedVideoChance);
+        platform.FailVideos(services, world.Random.Value < FailedVideoChance);
         var draw = world.Random.Range(0f, total);
         for (var i = 0; i < buttons.Count; i++)
         {
@@ -348,6 +364,49 @@ public sealed class SoakUser
         SettingsMenu.Screen => SettingsActions,
         _ => OtherActions,
     };
+
+    /// <summary>Now and then the user turns to another window for a while, or gives the window another size.</summary>
+    private bool Elsewhere()
+    {
+        var draw = world.Random.Value;
+        if (draw < 0.01f)
+        {
+            awaySeconds = world.Random.Range(0.5f, 30f);
+
+            // Hands off the game: a game that does not pause in the background is lost meanwhile.
+            if (flow!.Mode == MenuMode.Playing)
+            {
+                autoPlayer!.Enabled = false;
+                attentionLeft = 0f;
+            }
+
+            world.NotifyApplicationFocus(false);
+            world.NotifyApplicationPause(true);
+            uses.Count(SoakUse.FocusLost);
+            return true;
+        }
+
+        if (draw < 0.02f)
+        {
+            var (width, height) = WindowSizes[world.Random.Range(0, WindowSizes.Length)];
+            var picture = platform.ResizeWindow(services, width, height);
+            world.Ui.Canvas.SetPictureSize(picture.X, picture.Y);
+            uses.Count(SoakUse.WindowResized);
+            return true;
+        }
+
+        return false;
+    }
+
+    private void ComeBack(float frame)
+    {
+        awaySeconds -= frame;
+        if (awaySeconds <= 0f)
+        {
+            world.NotifyApplicationFocus(true);
+            world.NotifyApplicationPause(false);
+        }
+    }
 
     /// <summary>Away for about a day (the gift is back), or, rarely, the clock turned back by hours.</summary>
     private bool StepClock()
@@ -395,16 +454,23 @@ public sealed class SoakUser
         watchedRow = null;
     }
 
-    /// <summary>A term key shown in place of its text is a fault the player sees; each is told once.</summary>
-    private void LookForRawKeys(UiElement top)
+    /// <summary>Faults the player sees in the screen's texts: a term key shown in place of its text (each told
+    /// once), and a balance other than the coins the store holds.</summary>
+    private void LookAtTexts(UiElement top)
     {
         texts.Clear();
         top.GameObject.GetComponentsInChildren(texts);
+        var funds = services.PlayerData.GetFunds(CoinCounter.Coins);
         foreach (var text in texts)
         {
             if (TermKey.IsMatch(text.Text) && rawKeysSeen.Add(text.Text))
             {
                 problems.Add($"the screen '{top.ElementName}' shows the key '{text.Text}' in '{text.GameObject.Name}' instead of its text");
+            }
+
+            if (text.GameObject.Name == CoinFigure && top.ElementName != MenuFlow.InGame && text.Text != funds.ToString(CultureInfo.InvariantCulture))
+            {
+                problems.Add($"the screen '{top.ElementName}' shows {text.Text} coins, but the store holds {funds}");
             }
         }
     }
