@@ -1,8 +1,5 @@
-using System.Numerics;
 using Gyre.Engine;
 using Gyre.Platform;
-using Gyre.Platform.Ads;
-using Gyre.Platform.Display;
 using Gyre.Platform.Links;
 using Gyre.Platform.Notifications;
 using Microsoft.Xna.Framework.Graphics;
@@ -131,18 +128,10 @@ public static class Program
             return services;
         }
 
-        static Vector2 Resize(PlatformServices services, int width, int height)
-        {
-            var layout = PictureLayout.ForWindow(width, height);
-            ((WindowScreen)services.Screen).Update(layout);
-            return new Vector2(layout.PictureWidth, layout.PictureHeight);
-        }
-
-        var platform = new SoakPlatform(Open, (services, fail) => ((HouseAdNetwork)services.Ads).VideosFail = options.AdVideosFail || fail, Resize);
         var summary = SoakRun.Play(
             options.Seed ?? Random.Shared.Next(),
             options.Seconds!.Value,
-            platform,
+            DesktopSoakPlatform.On(Open, options.AdVideosFail),
             new GameTuning { AllModsUnlocked = options.AllMods },
             clock,
             Console.Out.WriteLine,

@@ -118,7 +118,6 @@ public static class SoakRun
         var user = new SoakUser(world, services, platform, clock, uses, ads, problems);
         services.Shop.PurchaseCompleted += product =>
         {
-            user.Bought();
             uses.Count(product.ProductId switch
             {
                 ShopIds.NoAds => SoakUse.NoAdsBought,

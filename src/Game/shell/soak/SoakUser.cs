@@ -30,6 +30,8 @@ public sealed class SoakUser
     private const float ShortestAttention = 3f;
     private const float LongestAttention = 90f;
     private const float FailedVideoChance = 0.15f;
+    private const float HastyChance = 0.15f;
+    private const float DoubleChance = 0.08f;
 
     // Beyond a video's length: by then a video that would not load has said so.
     private const float PatienceWithVideos = 9f;
@@ -91,7 +93,8 @@ public sealed class SoakUser
     private bool watchesToEnd;
     private float adSeconds;
     private float awaySeconds;
-    private bool boughtInStore;
+    private UiButton? again;
+    private MenuAction againAction;
 
     public SoakUser(World world, PlatformServices services, SoakPlatform platform, FrameClock clock, SoakUses uses, SoakAdWatcher ads, List<string> problems)
     {
@@ -114,6 +117,20 @@ public sealed class SoakUser
         {
             releasePointer = false;
             world.Input.Pointer.Report(pointerAt, isDown: false, pressed: false, released: true);
+            return;
+        }
+
+        if (again is { } button)
+        {
+            again = null;
+            Click(button);
+            return;
+        }
+
+        if (againAction != MenuAction.None)
+        {
+            Press(againAction);
+            againAction = MenuAction.None;
             return;
         }
 
@@ -149,7 +166,8 @@ public sealed class SoakUser
 
         framesToWait = FramesOf(world.Random.Range(ShortestThought, LongestThought), frame);
         CheckWatchedSetting();
-        if (top is null || !top.IsShown || top.IsAppearing)
+        // A hasty user does not wait for a screen to finish appearing.
+        if (top is null || !top.IsShown || (top.IsAppearing && world.Random.Value >= HastyChance))
         {
             return;
         }
@@ -227,17 +245,7 @@ public sealed class SoakUser
         {
             uses.Count(SoakUse.RateUsAnswered);
         }
-
-        if (before == TestStoreDialog.ElementName && now == MenuFlow.ShopMenu && !boughtInStore)
-        {
-            uses.Count(SoakUse.StoreCancelled);
-        }
-
-        boughtInStore = false;
     }
-
-    /// <summary>Tells the user that a purchase completed, so that leaving the store's dialog is no cancel.</summary>
-    public void Bought() => boughtInStore = true;
 
     /// <summary>A game in play: the automatic player's hands for a span of attention, then none, so that the ball
     /// is lost; now and then a pause.</summary>
@@ -332,6 +340,7 @@ public sealed class SoakUser
             draw -= weights[i];
             if (draw <= 0f)
             {
+                CountCancel(top, buttons[i].GameObject.Name == "Cancel");
                 Click(buttons[i]);
                 return;
             }
@@ -343,6 +352,7 @@ public sealed class SoakUser
             if (draw <= 0f || i == actions.Length - 1)
             {
                 WatchSetting(top.ElementName, actions[i].Action);
+                CountCancel(top, actions[i].Action == MenuAction.Back);
                 Press(actions[i].Action);
                 return;
             }
@@ -364,6 +374,14 @@ public sealed class SoakUser
         SettingsMenu.Screen => SettingsActions,
         _ => OtherActions,
     };
+
+    private void CountCancel(UiElement top, bool cancels)
+    {
+        if (cancels && top.ElementName == TestStoreDialog.ElementName)
+        {
+            uses.Count(SoakUse.StoreCancelled);
+        }
+    }
 
     /// <summary>Now and then the user turns to another window for a while, or gives the window another size.</summary>
     private bool Elsewhere()
@@ -495,9 +513,21 @@ public sealed class SoakUser
         pointerAt = new Vector2(centre.X / size.X, 1f - (centre.Y / size.Y));
         world.Input.Pointer.Report(pointerAt, isDown: true, pressed: true, released: false);
         releasePointer = true;
+        if (world.Random.Value < DoubleChance)
+        {
+            again = button;
+        }
     }
 
-    private void Press(MenuAction action) => world.Input.Menu.Report(action);
+    /// <summary>A key or pad button; now and then pressed twice in quick succession.</summary>
+    private void Press(MenuAction action)
+    {
+        world.Input.Menu.Report(action);
+        if (againAction == MenuAction.None && world.Random.Value < DoubleChance)
+        {
+            againAction = action;
+        }
+    }
 
     private static bool IsInside(UiButton button, UiElement element)
     {

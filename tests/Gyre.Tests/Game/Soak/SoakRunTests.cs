@@ -1,5 +1,5 @@
 using Gyre.Engine;
-using Gyre.Platform.Ads;
+using Gyre.Platform;
 using Gyre.Tests.Platform;
 using Gyre.Tests.Support;
 
@@ -22,7 +22,7 @@ public sealed class SoakRunTests
         var uses = summary.Uses;
         Assert.True(uses[SoakUse.SkinBought] + uses[SoakUse.PackBought] + uses[SoakUse.NoAdsBought] > 0, $"nothing was bought\n{uses}");
         Assert.All(
-            new[] { SoakUse.SkinSelected, SoakUse.VideoWatched, SoakUse.VideoSkipped, SoakUse.VideoFailed, SoakUse.Continued, SoakUse.GiftClaimed, SoakUse.SettingChanged, SoakUse.Paused, SoakUse.Resumed, SoakUse.QuitCancelled },
+            new[] { SoakUse.SkinSelected, SoakUse.VideoWatched, SoakUse.VideoSkipped, SoakUse.VideoFailed, SoakUse.Continued, SoakUse.GiftClaimed, SoakUse.SettingChanged, SoakUse.Paused, SoakUse.Resumed, SoakUse.QuitCancelled, SoakUse.FocusLost, SoakUse.WindowResized },
             use => Assert.True(uses[use] > 0, $"{use} never happened\n{uses}"));
         Assert.True(uses[SoakUse.LeaderboardsOpened] + uses[SoakUse.AchievementsOpened] > 0, $"no panel was opened\n{uses}");
         Assert.True(LevelTypeNames.Offered.Count(levelType => uses.GamesOf(levelType) > 0) >= 3, $"the games kept to one or two level types\n{uses}");
@@ -53,7 +53,7 @@ public sealed class SoakRunTests
             return services;
         }
 
-        var summary = SoakRun.Play(4, 1800f, Open, new GameTuning(), new FrameClock(Start), (_, _) => { });
+        var summary = SoakRun.Play(4, 1800f, DesktopSoakPlatform.On(Open), new GameTuning(), new FrameClock(Start));
 
         Assert.False(summary.Passed);
         Assert.StartsWith("Error at frame ", summary.Problems[0], StringComparison.Ordinal);
@@ -81,10 +81,9 @@ public sealed class SoakRunTests
         var summary = SoakRun.Play(
             seed,
             seconds,
-            () => DesktopServices.On(folder, []),
+            DesktopSoakPlatform.On(() => DesktopServices.On(folder, [])),
             new GameTuning { AllModsUnlocked = true },
             new FrameClock(Start),
-            (services, fail) => ((HouseAdNetwork)services.Ads).VideosFail = fail,
             lines.Add);
         return (summary, lines);
     }
