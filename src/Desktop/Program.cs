@@ -103,12 +103,7 @@ public static class Program
             clock,
             Console.Out.WriteLine,
             signals.Requested);
-        if (signals.SignalName is { } signal)
-        {
-            Console.Error.WriteLine($"gyre: {signal}: quit early, progress saved");
-        }
-
-        Console.Out.WriteLine(summary);
+        Report(signals, summary);
         return 0;
     }
 
@@ -136,12 +131,18 @@ public static class Program
             clock,
             Console.Out.WriteLine,
             signals.Requested);
+        Report(signals, summary);
+        return summary.Passed ? 0 : SoakFailedExitCode;
+    }
+
+    /// <summary>The end of a headless run: whether a signal cut it short, then its summary.</summary>
+    private static void Report(QuitSignals signals, object summary)
+    {
         if (signals.SignalName is { } signal)
         {
             Console.Error.WriteLine($"gyre: {signal}: quit early, progress saved");
         }
 
         Console.Out.WriteLine(summary);
-        return summary.Passed ? 0 : SoakFailedExitCode;
     }
 }

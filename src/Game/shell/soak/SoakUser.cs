@@ -1,5 +1,3 @@
-using System.Globalization;
-using System.Numerics;
 using Gyre.Engine;
 using Gyre.Engine.Input;
 using Gyre.Engine.UI;
@@ -9,8 +7,9 @@ using Gyre.Engine.UI;
 /// there, through the pointer and the menu actions that a window's host reports: it plays games of every level type
 /// (with the automatic player's hands for a while, then letting go), pauses and resumes, watches, skips or closes
 /// the ads, buys and selects in the shop, claims the gift, changes settings, opens the panels, answers the rating
-/// and cancels the quit prompt, or quits; it turns to other windows and resizes the game's. On the main menu it now and then comes back a day later, or turns the clock back.
-/// Every choice is drawn from the world's random source, so that a seed replays the run.
+/// and cancels the quit prompt, or quits; it turns to other windows and resizes the game's. On the main menu it now
+/// and then comes back a day later, or turns the clock back. It reports a screen it finds no way off, a game that
+/// never ends, and what <see cref="SoakScreenCheck"/> sees wrong. Every choice is drawn from the world's random source, so that a seed replays the run.
 /// </summary>
 public sealed class SoakUser
 {
@@ -20,47 +19,15 @@ public sealed class SoakUser
     /// <summary>Seconds of one game's view in play after which the game counts as never ending.</summary>
     public const float EndlessGameSeconds = 1800f;
 
-    private const string CoinFigure = "Coins";
-
-    // What a term key of the texts looks like ("shop.notEnoughCoins"); no text the player should see does.
-    private static readonly System.Text.RegularExpressions.Regex TermKey = new(@"^[a-z][A-Za-z]*(\.[A-Za-z]+)+$");
-
     private const float ShortestThought = 0.2f;
     private const float LongestThought = 2.5f;
     private const float ShortestAttention = 3f;
     private const float LongestAttention = 90f;
     private const float FailedVideoChance = 0.15f;
     private const float HastyChance = 0.15f;
-    private const float DoubleChance = 0.08f;
 
     // Beyond a video's length: by then a video that would not load has said so.
     private const float PatienceWithVideos = 9f;
-
-    // How much more likely than an ordinary button a named one is chosen; 0 never.
-    private static readonly Dictionary<string, float> ButtonWeights = new(StringComparer.Ordinal)
-    {
-        ["Play Button"] = 5f,
-        ["Shop Button"] = 2f,
-        ["Settings Button"] = 1.2f,
-        ["Leaderboards Button"] = 0.8f,
-        ["Achievements Button"] = 0.8f,
-        [DailyGiftBuilder.GiftButton] = 10f,
-        [DailyGiftBuilder.RewardedGiftButton] = 10f,
-        ["Quit Button"] = 0.4f,
-        ["Sign In"] = 0.3f,
-        ["Sign Out"] = 0.1f,
-        ["Replay"] = 3f,
-        ["Continue"] = 6f,
-        ["Menu"] = 0.7f,
-        ["Resume"] = 3f,
-        ["Back Button"] = 4f,
-        ["Back"] = 3f,
-        ["Cancel"] = 0.6f,
-        ["Accept"] = 4f,
-        ["Decline"] = 0.3f,
-        ["Store Page"] = 0.3f,
-        ["Quit"] = 0.5f,
-    };
 
     // Portrait, landscape, wide, tall with a notch's margin, square, small and very wide windows.
     private static readonly (int Width, int Height)[] WindowSizes =
@@ -74,15 +41,13 @@ public sealed class SoakUser
     private readonly SoakAdWatcher ads;
     private readonly List<string> problems;
     private readonly List<UiButton> buttons = [];
-    private readonly List<UiText> texts = [];
-    private readonly HashSet<string> rawKeysSeen = new(StringComparer.Ordinal);
+    private readonly SoakScreenCheck screenCheck;
+    private readonly SoakHands hands;
     private readonly List<float> weights = [];
     private MenuFlow? flow;
     private AutoPlayer? autoPlayer;
     private SettingsMenu? settings;
     private int framesToWait;
-    private bool releasePointer;
-    private Vector2 pointerAt;
     private string? screen;
     private float secondsOnScreen;
     private bool playing;
@@ -93,14 +58,14 @@ public sealed class SoakUser
     private bool watchesToEnd;
     private float adSeconds;
     private float awaySeconds;
-    private UiButton? again;
-    private MenuAction againAction;
 
     public SoakUser(World world, PlatformServices services, SoakPlatform platform, FrameClock clock, SoakUses uses, SoakAdWatcher ads, List<string> problems)
     {
         this.services = services;
         this.platform = platform;
         this.problems = problems;
+        screenCheck = new SoakScreenCheck(services, problems);
+        hands = new SoakHands(world);
         this.world = world;
         this.clock = clock;
         this.uses = uses;
@@ -113,24 +78,8 @@ public sealed class SoakUser
     /// <summary>Looks and acts before the next frame of <paramref name="frame"/> seconds.</summary>
     public void BeforeFrame(float frame)
     {
-        if (releasePointer)
+        if (hands.FinishGesture())
         {
-            releasePointer = false;
-            world.Input.Pointer.Report(pointerAt, isDown: false, pressed: false, released: true);
-            return;
-        }
-
-        if (again is { } button)
-        {
-            again = null;
-            Click(button);
-            return;
-        }
-
-        if (againAction != MenuAction.None)
-        {
-            Press(againAction);
-            againAction = MenuAction.None;
             return;
         }
 
@@ -172,7 +121,7 @@ public sealed class SoakUser
             return;
         }
 
-        LookAtTexts(top);
+        screenCheck.Look(top);
         if (ads.IsShowing)
         {
             AnswerAd(top);
@@ -318,7 +267,7 @@ public sealed class SoakUser
         for (var i = 0; i < world.Ui.ButtonCount; i++)
         {
             var button = world.Ui.GetButton(i);
-            var weight = ButtonWeights.GetValueOrDefault(button.GameObject.Name, 1f);
+            var weight = SoakChoices.WeightOf(button.GameObject.Name);
             if (weight > 0f && button.CanReceiveInput && IsInside(button, top))
             {
                 buttons.Add(button);
@@ -327,7 +276,7 @@ public sealed class SoakUser
             }
         }
 
-        var actions = ActionsOn(top.ElementName);
+        var actions = SoakChoices.ActionsOn(top.ElementName);
         for (var i = 0; i < actions.Length; i++)
         {
             total += actions[i].Weight;
@@ -358,22 +307,6 @@ public sealed class SoakUser
             }
         }
     }
-
-    private static readonly (MenuAction Action, float Weight)[] MainMenuActions =
-        [(MenuAction.Left, 0.5f), (MenuAction.Right, 0.8f), (MenuAction.Down, 0.4f), (MenuAction.Up, 0.3f), (MenuAction.Confirm, 0.6f), (MenuAction.Back, 0.2f)];
-
-    private static readonly (MenuAction Action, float Weight)[] SettingsActions =
-        [(MenuAction.Up, 2f), (MenuAction.Down, 3f), (MenuAction.Left, 3f), (MenuAction.Right, 3f), (MenuAction.Confirm, 0.8f), (MenuAction.Back, 0.8f)];
-
-    private static readonly (MenuAction Action, float Weight)[] OtherActions =
-        [(MenuAction.Left, 0.3f), (MenuAction.Right, 0.3f), (MenuAction.Up, 0.2f), (MenuAction.Down, 0.2f), (MenuAction.Confirm, 0.5f), (MenuAction.Back, 0.6f), (MenuAction.Pause, 0.2f)];
-
-    private static (MenuAction Action, float Weight)[] ActionsOn(string screen) => screen switch
-    {
-        MenuFlow.MainMenu => MainMenuActions,
-        SettingsMenu.Screen => SettingsActions,
-        _ => OtherActions,
-    };
 
     private void CountCancel(UiElement top, bool cancels)
     {
@@ -472,27 +405,6 @@ public sealed class SoakUser
         watchedRow = null;
     }
 
-    /// <summary>Faults the player sees in the screen's texts: a term key shown in place of its text (each told
-    /// once), and a balance other than the coins the store holds.</summary>
-    private void LookAtTexts(UiElement top)
-    {
-        texts.Clear();
-        top.GameObject.GetComponentsInChildren(texts);
-        var funds = services.PlayerData.GetFunds(CoinCounter.Coins);
-        foreach (var text in texts)
-        {
-            if (TermKey.IsMatch(text.Text) && rawKeysSeen.Add(text.Text))
-            {
-                problems.Add($"the screen '{top.ElementName}' shows the key '{text.Text}' in '{text.GameObject.Name}' instead of its text");
-            }
-
-            if (text.GameObject.Name == CoinFigure && top.ElementName != MenuFlow.InGame && text.Text != funds.ToString(CultureInfo.InvariantCulture))
-            {
-                problems.Add($"the screen '{top.ElementName}' shows {text.Text} coins, but the store holds {funds}");
-            }
-        }
-    }
-
     private void Click(UiButton button)
     {
         if (button.GameObject.Name == "Select")
@@ -508,26 +420,10 @@ public sealed class SoakUser
             }
         }
 
-        var centre = button.Rect.CanvasRect.Center;
-        var size = world.Ui.Canvas.Size;
-        pointerAt = new Vector2(centre.X / size.X, 1f - (centre.Y / size.Y));
-        world.Input.Pointer.Report(pointerAt, isDown: true, pressed: true, released: false);
-        releasePointer = true;
-        if (world.Random.Value < DoubleChance)
-        {
-            again = button;
-        }
+        hands.Click(button);
     }
 
-    /// <summary>A key or pad button; now and then pressed twice in quick succession.</summary>
-    private void Press(MenuAction action)
-    {
-        world.Input.Menu.Report(action);
-        if (againAction == MenuAction.None && world.Random.Value < DoubleChance)
-        {
-            againAction = action;
-        }
-    }
+    private void Press(MenuAction action) => hands.Press(action);
 
     private static bool IsInside(UiButton button, UiElement element)
     {
