@@ -54,6 +54,13 @@ public sealed class DailyGiftHandler : Component
             return;
         }
 
+        // The button may have been shown before the clock was turned back: only a gift due now pays.
+        if (!IsNewDay())
+        {
+            HideDailyGift();
+            return;
+        }
+
         shop.Purchase(productId);
         SaveDateOfDailyGift();
         HideDailyGift();

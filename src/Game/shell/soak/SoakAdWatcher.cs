@@ -10,6 +10,9 @@ public sealed class SoakAdWatcher(SoakUses uses, IReadOnlyList<RewardedAdPlaceme
     /// <summary>Whether a full-screen ad has started and not finished.</summary>
     public bool IsShowing { get; private set; }
 
+    /// <summary>Set when the gift's video has been watched to its end, for the gift it pays; cleared by its taker.</summary>
+    public bool GiftVideoWatched { get; set; }
+
     /// <summary>The full-screen ads started so far.</summary>
     public int ShowsStarted { get; private set; }
 
@@ -48,6 +51,7 @@ public sealed class SoakAdWatcher(SoakUses uses, IReadOnlyList<RewardedAdPlaceme
         if (placementId == giftVideo.placementId && showResult == ShowResult.Finished)
         {
             uses.Count(SoakUse.OneMoreGift);
+            GiftVideoWatched = true;
         }
     }
 

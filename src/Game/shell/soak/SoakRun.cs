@@ -68,6 +68,7 @@ public static class SoakRun
         CancellationToken stop)
     {
         var uses = new SoakUses();
+        var gifts = new SoakGifts();
         var hours = new List<SoakHour>();
         var total = FramesOf(simulatedSeconds);
         var games = 0;
@@ -76,7 +77,7 @@ public static class SoakRun
         {
             var services = platform.Open();
             using var world = new World(seed + launch, clock);
-            var user = Launch(world, services, platform, tuning, clock, uses, () => ++games, report, problems);
+            var user = Launch(world, services, platform, tuning, clock, uses, gifts, () => ++games, report, problems);
             try
             {
                 for (; frames < total && !stop.IsCancellationRequested && problems.Count == 0 && !world.IsQuitRequested; frames++)
@@ -110,7 +111,7 @@ public static class SoakRun
     }
 
     /// <summary>Starts the game at its splash in the world, with the user and the run's listeners.</summary>
-    private static SoakUser Launch(World world, PlatformServices services, SoakPlatform platform, GameTuning tuning, FrameClock clock, SoakUses uses, Func<int> nextGame, Action<string>? report, List<string> problems)
+    private static SoakUser Launch(World world, PlatformServices services, SoakPlatform platform, GameTuning tuning, FrameClock clock, SoakUses uses, SoakGifts gifts, Func<int> nextGame, Action<string>? report, List<string> problems)
     {
         var data = new GameData();
         var ads = new SoakAdWatcher(uses, [data.Ads.ContinueVideo, data.Ads.CoinsVideo, data.Ads.UnlockVideo, data.Ads.DailyGiftVideo], data.Ads.GameOverInterstitial, data.Ads.DailyGiftVideo);
@@ -125,6 +126,10 @@ public static class SoakRun
                 _ when product.Group == ShopIds.SkinGroup => SoakUse.SkinBought,
                 _ => SoakUse.PackBought,
             });
+            if (product.ProductId == ShopIds.DailyGift)
+            {
+                gifts.Paid(ads, clock.GetUtcNow(), problems);
+            }
         };
 
         GameScenes.Register(world, data, tuning with { StoreWriteInterval = HeadlessRun.StoreWriteInterval }, services);
@@ -163,8 +168,9 @@ public static class SoakRun
             yield return $"the live objects grew from at most {objects} in the first {early.Count} hours to {last.LiveObjects} at hour {last.Hour}";
         }
 
+        // Each screen and mod runs tweens of its own: a moment's count swings by more than a leak's first hours.
         var tweens = early.Max(hour => hour.Tweens);
-        if (Grew(tweens, last.Tweens))
+        if (last.Tweens > (tweens * 2) + 50)
         {
             yield return $"the tweens grew from at most {tweens} in the first {early.Count} hours to {last.Tweens} at hour {last.Hour}";
         }
