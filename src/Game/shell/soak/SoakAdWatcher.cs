@@ -1,8 +1,9 @@
 using Kestrel_SDK.KestrelAds;
 
 /// <summary>Hears the ad network as the game does, and counts how each rewarded video and interstitial ended; it
-/// also tells the scripted user whether the full-screen ad showing now is a video.</summary>
-public sealed class SoakAdWatcher(SoakUses uses, IReadOnlyList<RewardedAdPlacementsConfig> videos, InterstitialAdPlacementsConfig interstitial, RewardedAdPlacementsConfig giftVideo) : IAdNetworkListener
+/// also tells the scripted user whether the full-screen ad showing now is a video, and reports an interstitial
+/// shown after the ads were removed.</summary>
+public sealed class SoakAdWatcher(SoakUses uses, IReadOnlyList<RewardedAdPlacementsConfig> videos, InterstitialAdPlacementsConfig interstitial, RewardedAdPlacementsConfig giftVideo, Func<bool> adsRemoved, List<string> problems) : IAdNetworkListener
 {
     /// <summary>Whether the last ad that started is a rewarded video.</summary>
     public bool ShowingVideo { get; private set; }
@@ -26,6 +27,11 @@ public sealed class SoakAdWatcher(SoakUses uses, IReadOnlyList<RewardedAdPlaceme
 
     public void OnAdsStart(string placementId)
     {
+        if (placementId == interstitial.placementId && adsRemoved())
+        {
+            problems.Add("an interstitial showed after NO ADS was bought");
+        }
+
         ShowingVideo = IsVideo(placementId);
         IsShowing = true;
         ShowsStarted++;

@@ -114,7 +114,7 @@ public static class SoakRun
     private static SoakUser Launch(World world, PlatformServices services, SoakPlatform platform, GameTuning tuning, FrameClock clock, SoakUses uses, SoakGifts gifts, Func<int> nextGame, Action<string>? report, List<string> problems)
     {
         var data = new GameData();
-        var ads = new SoakAdWatcher(uses, [data.Ads.ContinueVideo, data.Ads.CoinsVideo, data.Ads.UnlockVideo, data.Ads.DailyGiftVideo], data.Ads.GameOverInterstitial, data.Ads.DailyGiftVideo);
+        var ads = new SoakAdWatcher(uses, [data.Ads.ContinueVideo, data.Ads.CoinsVideo, data.Ads.UnlockVideo, data.Ads.DailyGiftVideo], data.Ads.GameOverInterstitial, data.Ads.DailyGiftVideo, () => services.Shop.IsPurchased(ShopIds.NoAds), problems);
         services.Ads.AddListener(ads);
         var user = new SoakUser(world, services, platform, clock, uses, ads, problems);
         services.Shop.PurchaseCompleted += product =>

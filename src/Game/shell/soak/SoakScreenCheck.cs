@@ -3,7 +3,7 @@ using System.Text.RegularExpressions;
 using Gyre.Engine.UI;
 
 /// <summary>Faults a player sees in a screen's texts: a term key shown in place of its text (each told once), and
-/// a balance other than the coins the store holds.</summary>
+/// a balance other than the coins the store holds, or below none.</summary>
 public sealed class SoakScreenCheck(PlatformServices services, List<string> problems)
 {
     private const string CoinFigure = "Coins";
@@ -19,6 +19,11 @@ public sealed class SoakScreenCheck(PlatformServices services, List<string> prob
         texts.Clear();
         top.GameObject.GetComponentsInChildren(texts);
         var funds = services.PlayerData.GetFunds(CoinCounter.Coins);
+        if (funds < 0)
+        {
+            problems.Add($"the store holds {funds} coins");
+        }
+
         foreach (var text in texts)
         {
             if (TermKey.IsMatch(text.Text) && rawKeysSeen.Add(text.Text))

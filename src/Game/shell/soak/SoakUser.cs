@@ -58,6 +58,7 @@ public sealed class SoakUser
     private bool watchesToEnd;
     private float adSeconds;
     private float awaySeconds;
+    private int continuesThisGame;
 
     public SoakUser(World world, PlatformServices services, SoakPlatform platform, FrameClock clock, SoakUses uses, SoakAdWatcher ads, List<string> problems)
     {
@@ -148,7 +149,15 @@ public sealed class SoakUser
             return false;
         }
 
-        flow.fireOnContinue.Add(() => uses.Count(SoakUse.Continued));
+        flow.fireOnPlay.Add(() => continuesThisGame = 0);
+        flow.fireOnContinue.Add(() =>
+        {
+            uses.Count(SoakUse.Continued);
+            if (++continuesThisGame > 1)
+            {
+                problems.Add($"a game went on after a video {continuesThisGame} times; one continue is the most");
+            }
+        });
         return true;
     }
 
