@@ -39,7 +39,7 @@ public static class HeadlessRun
         Listen(world, data.GameOver, () =>
         {
             over = true;
-            reportGameOver?.Invoke(GameOverLine(games, data, services.PlayerData, BaseLevel.LevelNumber.Random));
+            reportGameOver?.Invoke(GameOverLine(games, data, services.PlayerData));
         });
         Listen(world, data.TargetWallHitByPlayer, () => mostHits = Math.Max(mostHits, ++hitsThisGame));
         autoPlayer.Enabled = true;
@@ -67,16 +67,16 @@ public static class HeadlessRun
 
     /// <summary>
     /// "game N over: score S, best B, coins C, played P times": the game's number in the run and its score, then
-    /// what the player has kept after it (the best score and play count of the level type played, the coins).
+    /// what the player has kept after it (the best score and play count of the random level type, the coins).
     /// </summary>
-    internal static string GameOverLine(int game, GameData data, IPlayerDataStore playerData, BaseLevel.LevelNumber levelType) =>
-        $"game {game} over: score {data.Points.Value}, best {Stored(playerData, ScoreCounter.HighscoreKey(data.HighScore.Name, levelType))}, " +
-        $"coins {playerData.GetFunds(CoinCounter.Coins)}, played {Stored(playerData, BaseLevel.PlayCountKey(levelType))} times";
+    private static string GameOverLine(int game, GameData data, IPlayerDataStore playerData) =>
+        $"game {game} over: score {data.Points.Value}, best {Stored(playerData, ScoreCounter.HighscoreKey(data.HighScore.Name, BaseLevel.LevelNumber.Random))}, " +
+        $"coins {playerData.GetFunds(CoinCounter.Coins)}, played {Stored(playerData, BaseLevel.PlayCountKey(BaseLevel.LevelNumber.Random))} times";
 
     private static int Stored(IPlayerDataStore playerData, string key) => playerData.TryReadInt(key, out var value) ? value : 0;
 
     /// <summary>A listener of the run that no scene load removes.</summary>
-    internal static void Listen(World world, GameEvent gameEvent, Action response)
+    private static void Listen(World world, GameEvent gameEvent, Action response)
     {
         var listener = world.CreateObject($"Headless {gameEvent.Name}", active: false);
         listener.KeepAcrossSceneLoads();

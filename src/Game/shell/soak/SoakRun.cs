@@ -133,18 +133,18 @@ public static class SoakRun
         };
 
         GameScenes.Register(world, data, tuning with { StoreWriteInterval = HeadlessRun.StoreWriteInterval }, services);
-        HeadlessRun.Listen(world, data.LevelStart, () =>
+        Listen(world, data.LevelStart, () =>
         {
             if (user.Flow is { Mode: MenuMode.Playing } flow)
             {
                 uses.CountGame(flow.ChosenLevel);
             }
         });
-        HeadlessRun.Listen(world, data.GameOver, () =>
+        Listen(world, data.GameOver, () =>
         {
             if (user.Flow is { Mode: not MenuMode.Menu } flow)
             {
-                report?.Invoke(HeadlessRun.GameOverLine(nextGame(), data, services.PlayerData, flow.ChosenLevel));
+                report?.Invoke(GameOverLine(nextGame(), data, services.PlayerData, flow.ChosenLevel));
             }
         });
         world.Scenes.LoadSceneAsync(GameScenes.SplashIndex, LoadSceneMode.Single);
@@ -183,6 +183,26 @@ public static class SoakRun
                 yield return $"the pool '{pool}' grew from at most {before} in the first {early.Count} hours to {size} at hour {last.Hour}";
             }
         }
+    }
+
+    /// <summary>
+    /// "game N over: score S, best B, coins C, played P times", as a headless run says it: the game's number in the
+    /// run and its score, then what the player has kept after it (the best score and play count of the level type
+    /// played, the coins).
+    /// </summary>
+    private static string GameOverLine(int game, GameData data, IPlayerDataStore playerData, BaseLevel.LevelNumber levelType) =>
+        $"game {game} over: score {data.Points.Value}, best {Stored(playerData, ScoreCounter.HighscoreKey(data.HighScore.Name, levelType))}, " +
+        $"coins {playerData.GetFunds(CoinCounter.Coins)}, played {Stored(playerData, BaseLevel.PlayCountKey(levelType))} times";
+
+    private static int Stored(IPlayerDataStore playerData, string key) => playerData.TryReadInt(key, out var value) ? value : 0;
+
+    /// <summary>A listener of the run's that no scene load removes.</summary>
+    private static void Listen(World world, GameEvent gameEvent, Action response)
+    {
+        var listener = world.CreateObject($"Soak {gameEvent.Name}", active: false);
+        listener.KeepAcrossSceneLoads();
+        SceneWiring.Listen(listener, gameEvent, response);
+        listener.SetActive(true);
     }
 
     /// <summary>The whole frames of the seconds; a frame's length is no exact binary fraction.</summary>
