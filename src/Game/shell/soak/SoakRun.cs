@@ -133,20 +133,25 @@ public static class SoakRun
         };
 
         GameScenes.Register(world, data, tuning with { StoreWriteInterval = HeadlessRun.StoreWriteInterval }, services);
-        Listen(world, data.LevelStart, () =>
+
+        // Kept across the splash's load of the game scene.
+        var listeners = world.CreateObject("Soak Listeners", active: false);
+        listeners.KeepAcrossSceneLoads();
+        SceneWiring.Listen(listeners, data.LevelStart, () =>
         {
             if (user.Flow is { Mode: MenuMode.Playing } flow)
             {
                 uses.CountGame(flow.ChosenLevel);
             }
         });
-        Listen(world, data.GameOver, () =>
+        SceneWiring.Listen(listeners, data.GameOver, () =>
         {
             if (user.Flow is { Mode: not MenuMode.Menu } flow)
             {
                 report?.Invoke(GameOverLine(nextGame(), data, services.PlayerData, flow.ChosenLevel));
             }
         });
+        listeners.SetActive(true);
         world.Scenes.LoadSceneAsync(GameScenes.SplashIndex, LoadSceneMode.Single);
         return user;
     }
@@ -195,15 +200,6 @@ public static class SoakRun
         $"coins {playerData.GetFunds(CoinCounter.Coins)}, played {Stored(playerData, BaseLevel.PlayCountKey(levelType))} times";
 
     private static int Stored(IPlayerDataStore playerData, string key) => playerData.TryReadInt(key, out var value) ? value : 0;
-
-    /// <summary>A listener of the run's that no scene load removes.</summary>
-    private static void Listen(World world, GameEvent gameEvent, Action response)
-    {
-        var listener = world.CreateObject($"Soak {gameEvent.Name}", active: false);
-        listener.KeepAcrossSceneLoads();
-        SceneWiring.Listen(listener, gameEvent, response);
-        listener.SetActive(true);
-    }
 
     /// <summary>The whole frames of the seconds; a frame's length is no exact binary fraction.</summary>
     private static int FramesOf(float seconds) => (int)Math.Round(seconds / (double)Frame);
