@@ -1,5 +1,7 @@
 using Gyre.Engine;
 using Gyre.Platform;
+using Gyre.Platform.Links;
+using Gyre.Platform.Notifications;
 using Microsoft.Xna.Framework.Graphics;
 
 namespace Gyre.Desktop;
@@ -8,6 +10,7 @@ public static class Program
 {
     public const int UsageExitCode = 2;
     public const int FailureExitCode = 1;
+    public const int SoakFailedExitCode = 3;
 
     public static int Main(string[] args)
     {
@@ -45,6 +48,11 @@ public static class Program
         }
 
         using var signals = new QuitSignals();
+        if (options.Soak)
+        {
+            return RunSoak(options, dataFolder, storageProblem, signals);
+        }
+
         if (options.Headless)
         {
             return RunHeadless(options, dataFolder, storageProblem, signals);
@@ -96,12 +104,46 @@ public static class Program
             Console.Out.WriteLine,
             signals.Requested,
             Console.Out.WriteLine);
+        Report(signals, summary);
+        return 0;
+    }
+
+    /// <summary>The scripted user's long run. No one watches it: links are checked but not handed to the desktop, and
+    /// notifications reach no desktop notifier.</summary>
+    private static int RunSoak(HostOptions options, string dataFolder, string? storageProblem, QuitSignals signals)
+    {
+        Console.Error.WriteLine($"gyre: data folder {dataFolder}");
+        var clock = new FrameClock(DateTimeOffset.UtcNow);
+        Action<string> log = message => Console.Error.WriteLine($"gyre: {message}");
+        PlatformServices Open()
+        {
+            var services = DesktopPlatform.Open(dataFolder, log, clock, options.AdVideosFail);
+            services.StorageProblem = storageProblem;
+            services.Links = new DesktopUrlOpener(log, start: _ => true);
+            services.Notifications = new NotificationFile(dataFolder, new DesktopNotifier(log, _ => null), log);
+            return services;
+        }
+
+        var summary = SoakRun.Play(
+            options.Seed ?? Random.Shared.Next(),
+            options.Seconds!.Value,
+            DesktopSoakPlatform.On(Open, options.AdVideosFail),
+            new GameTuning { AllModsUnlocked = options.AllMods },
+            clock,
+            Console.Out.WriteLine,
+            signals.Requested);
+        Report(signals, summary);
+        return summary.Passed ? 0 : SoakFailedExitCode;
+    }
+
+    /// <summary>The end of a headless run: whether a signal cut it short, then its summary.</summary>
+    private static void Report(QuitSignals signals, object summary)
+    {
         if (signals.SignalName is { } signal)
         {
             Console.Error.WriteLine($"gyre: {signal}: quit early, progress saved");
         }
 
         Console.Out.WriteLine(summary);
-        return 0;
     }
 }

@@ -13,4 +13,8 @@ public sealed class FrameClock(DateTimeOffset start) : TimeProvider
     public override DateTimeOffset GetUtcNow() => now;
 
     internal void Advance(float seconds) => now += TimeSpan.FromSeconds(seconds);
+
+    /// <summary>Moves the clock on (or back) between two frames, as a player who leaves and comes back days later,
+    /// or who turns the computer's clock.</summary>
+    public void Jump(TimeSpan span) => now += span;
 }

@@ -26,6 +26,11 @@ public sealed record HostOptions
           --headless --autoplay --seconds S
                                no window: the automatic player plays games for S simulated seconds as fast
                                as the machine allows, then prints games played and frames per second
+          --headless --soak --seconds S
+                               no window: a scripted user plays the whole game through its menus (games of
+                               every level type, shop, videos, continues, gift, settings, panels) for S
+                               simulated seconds; prints each game over and each simulated hour's objects,
+                               pools and memory; exits 3 on any error in the log, an exception or a leak
           --help               show this text
         """;
 
@@ -57,10 +62,13 @@ public sealed record HostOptions
     /// <summary>The developer's switch: a virtual gamepad that standard input drives.</summary>
     public bool VirtualPad { get; init; }
 
-    /// <summary>Run without a window; needs <see cref="Autoplay"/> and <see cref="Seconds"/>.</summary>
+    /// <summary>Run without a window; needs <see cref="Autoplay"/> or <see cref="Soak"/>, and <see cref="Seconds"/>.</summary>
     public bool Headless { get; init; }
 
     public bool Autoplay { get; init; }
+
+    /// <summary>A headless run in which a scripted user plays the whole game through its menus.</summary>
+    public bool Soak { get; init; }
 
     /// <summary>Simulated seconds of a headless run.</summary>
     public int? Seconds { get; init; }
@@ -101,6 +109,9 @@ public sealed record HostOptions
                     break;
                 case "--autoplay":
                     parsed = parsed with { Autoplay = true };
+                    break;
+                case "--soak":
+                    parsed = parsed with { Soak = true };
                     break;
                 case "--seconds":
                     if (!TryTakeNumber(args, ref i, option, positive: true, out var seconds, out error))
@@ -182,8 +193,20 @@ public sealed record HostOptions
             return false;
         }
 
+        if (parsed.Soak && parsed.Autoplay)
+        {
+            error = "--autoplay and --soak are two kinds of headless run: choose one";
+            return false;
+        }
+
+        if (parsed.Soak && !(parsed.Headless && parsed.Seconds is not null))
+        {
+            error = "a soak run needs all three: --headless --soak --seconds S";
+            return false;
+        }
+
         var anyHeadless = parsed.Headless || parsed.Autoplay || parsed.Seconds is not null;
-        if (anyHeadless && !(parsed.Headless && parsed.Autoplay && parsed.Seconds is not null))
+        if (anyHeadless && !parsed.Soak && !(parsed.Headless && parsed.Autoplay && parsed.Seconds is not null))
         {
             error = "a headless run needs all three: --headless --autoplay --seconds S";
             return false;

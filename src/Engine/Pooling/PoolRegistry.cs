@@ -5,6 +5,9 @@ public sealed class PoolRegistry
 {
     private readonly Dictionary<string, SpawnPool> pools = new(StringComparer.Ordinal);
 
+    /// <summary>The registered pools, in no particular order.</summary>
+    public IReadOnlyCollection<SpawnPool> All => pools.Values;
+
     public bool TryGet(string name, out SpawnPool pool) => pools.TryGetValue(name, out pool!);
 
     /// <summary>The pool of that name; throws with the name when there is none, which is a scene fault.</summary>

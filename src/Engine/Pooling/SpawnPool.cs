@@ -41,6 +41,9 @@ public sealed class SpawnPool : Component
     /// <summary>Number of despawned objects ready for reuse.</summary>
     public int FreeCount(string itemName) => items.TryGetValue(itemName, out var item) ? item.Free.Count : 0;
 
+    /// <summary>Every object the pool holds, spawned or free: how far it has grown.</summary>
+    public int InstanceCount => instances.Count;
+
     /// <summary>True while the object is out of this pool.</summary>
     public bool IsSpawned(GameObject gameObject) =>
         instances.TryGetValue(gameObject, out var instance) && instance.IsSpawned && !gameObject.IsDestroyed;

@@ -16,6 +16,9 @@ public sealed class TweenManager
 
     internal TweenManager(World world) => this.world = world;
 
+    /// <summary>The tweens alive, playing or not, including those killed in this update and not yet dropped.</summary>
+    public int Count => tweens.Count;
+
     public Sequence Sequence() => Add(new Sequence(this));
 
     public Tweener<float> To(Func<float> getter, Action<float> setter, float endValue, float duration) =>

@@ -18,7 +18,7 @@ public sealed class DailyGiftHandler : Component
     public RewardedAdPlacementsConfig adPlacementsConfig = null!;
     public GameObject dailyGiftButton = null!;
     public GameObject dailyRewardedGiftButton = null!;
-    public string productId = "daily_gift";
+    public string productId = ShopIds.DailyGift;
 
     /// <summary>Set by the scene.</summary>
     public IShopPackage shop = null!;
@@ -51,6 +51,13 @@ public sealed class DailyGiftHandler : Component
     {
         if (string.IsNullOrEmpty(productId))
         {
+            return;
+        }
+
+        // The button may have been shown before the clock was turned back: only a gift due now pays.
+        if (!IsNewDay())
+        {
+            HideDailyGift();
             return;
         }
 

@@ -8,6 +8,7 @@ public static class ShopIds
     public const string SkinGroup = LevelManager.SkinGroup;
 
     public const string NoAds = "no_ads";
+    public const string DailyGift = "daily_gift";
     public const string CoinsForAd = "coins_for_ad";
     public const string SmallCoinPack = "small_coin_pack";
     public const string MediumCoinPack = "medium_coin_pack";

@@ -8,7 +8,7 @@ namespace Gyre.Platform.Ads;
 /// one is an interstitial card that can be closed after a short wait. A shown ad is used up and the next one of its
 /// placement loads. While a full-screen ad shows the game is paused and the ad has the input: it is the current
 /// menu, so no other menu's buttons or keys answer, and its close click is its own.
-/// With <see cref="videosFail"/>, the developer's switch, every video fails to load once shown.
+/// With <see cref="VideosFail"/>, the developer's switch, every video fails to load once shown.
 /// </summary>
 public sealed class HouseAdNetwork(bool videosFail = false, Action<string>? log = null) : IAdNetwork
 {
@@ -25,6 +25,9 @@ public sealed class HouseAdNetwork(bool videosFail = false, Action<string>? log 
     private int nextCreative;
 
     public bool IsInitialized { get; private set; }
+
+    /// <summary>The developer's switch: while on, every video shown fails to load.</summary>
+    public bool VideosFail { get; set; } = videosFail;
 
     /// <summary>The full-screen ad showing now, or none.</summary>
     public HouseAdShow? Showing { get; private set; }
@@ -64,7 +67,7 @@ public sealed class HouseAdNetwork(bool videosFail = false, Action<string>? log 
         }
 
         var isRewarded = placementId.StartsWith("rewarded", StringComparison.OrdinalIgnoreCase);
-        Showing = new HouseAdShow(placementId, isRewarded, NextCreative(), isRewarded && videosFail);
+        Showing = new HouseAdShow(placementId, isRewarded, NextCreative(), isRewarded && VideosFail);
         surface!.PauseGame(true);
         views!.Open(Showing);
         notices.Enqueue(new(HouseAdNoticeKind.Start, placementId));

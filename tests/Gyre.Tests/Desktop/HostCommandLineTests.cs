@@ -90,6 +90,20 @@ public class HostCommandLineTests
         Assert.NotEqual(string.Empty, run.StandardOutput);
     }
 
+    [Fact]
+    public async Task A_soak_run_plays_through_the_menus_and_ends_with_its_verdict()
+    {
+        using var folder = new TempFolder();
+
+        var run = await DesktopHost.RunAsync("--headless", "--soak", "--seconds", "300", "--seed", "3", "--data-dir", folder.Path);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains($"gyre: data folder {folder.Path}{Environment.NewLine}", run.StandardError);
+        Assert.Matches(@"(?m)^game 1 over: score \d+, best \d+, coins \d+, played \d+ times$", run.StandardOutput);
+        Assert.Matches(@"(?m)^uses: SkinBought \d+, ", run.StandardOutput);
+        Assert.EndsWith($"soak passed{Environment.NewLine}", run.StandardOutput);
+    }
+
     private static void AssertRefused(HostRun run, string reason)
     {
         Assert.True(run.ExitCode == 2, run.ToString());

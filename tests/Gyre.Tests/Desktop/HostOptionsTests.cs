@@ -32,6 +32,8 @@ public class HostOptionsTests
         { ["--headless", "--autoplay", "--seconds", "3600"], new HostOptions { Headless = true, Autoplay = true, Seconds = 3600 } },
         { ["--seconds", "5", "--autoplay", "--headless", "--seed", "3"], new HostOptions { Headless = true, Autoplay = true, Seconds = 5, Seed = 3 } },
         { ["--frames", "3", "--frames", "5"], new HostOptions { Frames = 5 } },
+        { ["--headless", "--soak", "--seconds", "36000"], new HostOptions { Headless = true, Soak = true, Seconds = 36000 } },
+        { ["--soak", "--all-mods", "--seconds", "60", "--seed", "-4", "--headless"], new HostOptions { Headless = true, Soak = true, Seconds = 60, Seed = -4, AllMods = true } },
         {
             ["--fullscreen", "--seed", "42", "--data-dir", "saves", "--font", "f.ttf", "--frames", "2", "--screenshot", "a.png"],
             new HostOptions { Fullscreen = true, Seed = 42, DataDirectory = "saves", FontPath = "f.ttf", Frames = 2, ScreenshotPath = "a.png" }
@@ -66,6 +68,11 @@ public class HostOptionsTests
         { ["--headless"], "a headless run needs all three" },
         { ["--autoplay"], "a headless run needs all three" },
         { ["--headless", "--seconds", "10"], "a headless run needs all three" },
+        { ["--soak"], "a soak run needs all three: --headless --soak --seconds S" },
+        { ["--soak", "--seconds", "60"], "a soak run needs all three" },
+        { ["--headless", "--soak"], "a soak run needs all three" },
+        { ["--headless", "--soak", "--autoplay", "--seconds", "60"], "--autoplay and --soak are two kinds of headless run: choose one" },
+        { ["--headless", "--soak", "--seconds", "60", "--frames", "3"], "--headless opens no window, so it takes no --frames" },
         { ["--headless", "--autoplay", "--seconds", "0"], "--seconds needs a whole number above 0, not '0'" },
         { ["--headless", "--autoplay", "--seconds", "5", "--frames", "3"], "--headless opens no window, so it takes no --frames" },
         { ["--headless", "--autoplay", "--seconds", "5", "--frames", "3", "--screenshot", "a.png"], "--headless opens no window, so it takes no --frames" },

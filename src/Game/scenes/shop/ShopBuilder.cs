@@ -183,8 +183,8 @@ public sealed class ShopBuilder(GameData data, PlatformServices services)
         unlock.rewardedButtonIcon = icon;
         unlock.rewardedController = video;
         video.fireWhenRewarded.Add(unlock.RewardPlayer);
-        video.fireWhenNotRewarded.Add(() => message.Text = VideoSkipped);
-        video.fireWhenFailed.Add(() => message.Text = NoVideoYet);
+        video.fireWhenNotRewarded.Add(() => message.Text = services.Localization.GetTerm(VideoSkipped));
+        video.fireWhenFailed.Add(() => message.Text = services.Localization.GetTerm(NoVideoYet));
         var social = item.productId == ShopIds.SocialSkin;
         buy.Clicked += () =>
         {
@@ -194,7 +194,7 @@ public sealed class ShopBuilder(GameData data, PlatformServices services)
             }
             else if (!social && !video.IsLoaded)
             {
-                message.Text = NoVideoYet;
+                message.Text = services.Localization.GetTerm(NoVideoYet);
             }
             else
             {

@@ -106,6 +106,27 @@ public sealed class DailyGiftTests : IDisposable
         Assert.Equal(due, gift.dailyGiftButton.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(-5 * 60, false)] // shown at 23:00 the next day, claimed on a clock turned back five hours
+    [InlineData(-25 * 60, false)] // and to before the last claim
+    [InlineData(0, true)]
+    public void A_gift_shown_when_due_pays_only_if_it_is_still_due_when_claimed(int minutesTurned, bool pays)
+    {
+        gift.TryToBuy();
+        clock.Now = Claim.AddDays(1);
+        gift.TryToShowDailyGift();
+        Assert.True(gift.dailyGiftButton.ActiveSelf);
+
+        clock.Now += TimeSpan.FromMinutes(minutesTurned);
+        gift.TryToBuy();
+
+        Assert.Equal(pays ? 2 : 1, services.Shop.GetPurchaseCount("daily_gift"));
+        Assert.False(gift.dailyGiftButton.ActiveSelf);
+        clock.Now = Claim.AddDays(2).AddMinutes(-1);
+        gift.TryToShowDailyGift();
+        Assert.Equal(!pays, gift.dailyGiftButton.ActiveSelf);
+    }
+
     [Fact]
     public void A_stored_time_that_cannot_be_read_makes_the_gift_due_and_the_claim_stores_a_readable_one()
     {

@@ -196,6 +196,24 @@ public sealed class ShopMenuTests
         Assert.False(run.Services.Shop.IsPurchased("skin11"));
     }
 
+    [Theory]
+    [InlineData("skin11")]
+    [InlineData(ShopIds.CoinsForAd)]
+    public void A_skipped_video_says_in_words_that_it_pays_nothing(string productId)
+    {
+        using var run = OpenShop(coins: 0);
+        Assert.True(run.AdvanceUntil(() => LoadedFor(run, productId), 2f), "no video was loaded");
+
+        run.Click(CellButton(run, productId, "Buy"));
+        Assert.True(run.AdvanceUntil(() => run.IsShown(HouseAdViews.ElementName), 1f), "the video never showed");
+        run.World.Advance(0.5f);
+        run.Click(HouseAdViews.ElementName, HouseAdViews.CloseButtonName);
+        Assert.True(run.AdvanceUntil(() => run.IsShown(MenuFlow.ShopMenu) && !run.IsShown(HouseAdViews.ElementName), 1f), "the skipped video never gave way to the shop");
+
+        Assert.Equal(EnglishTexts.Of(ShopBuilder.VideoSkipped), run.World.TextIn(MenuFlow.ShopMenu, "Message"));
+        Assert.Equal(0, run.Services.Shop.GetFunds(CoinCounter.Coins));
+    }
+
     [Fact]
     public void A_visit_to_the_social_page_pays_a_coin_at_once_and_the_skin_a_second_later()
     {

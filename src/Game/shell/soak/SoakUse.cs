@@ -1,0 +1,28 @@
+/// <summary>What the scripted user of a soak run did and saw come of it.</summary>
+public enum SoakUse
+{
+    SkinBought,
+    PackBought,
+    NoAdsBought,
+    SkinSelected,
+    StoreCancelled,
+    VideoWatched,
+    VideoSkipped,
+    VideoFailed,
+    InterstitialClosed,
+    Continued,
+    GiftClaimed,
+    OneMoreGift,
+    SettingChanged,
+    Paused,
+    Resumed,
+    LeaderboardsOpened,
+    AchievementsOpened,
+    RateUsAnswered,
+    QuitCancelled,
+    Relaunched,
+    FocusLost,
+    WindowResized,
+    ClockStepped,
+    ClockTurnedBack,
+}
