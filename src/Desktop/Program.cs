@@ -131,7 +131,8 @@ public static class Program
             new GameTuning { AllModsUnlocked = options.AllMods },
             clock,
             Console.Out.WriteLine,
-            signals.Requested);
+            signals.Requested,
+            Console.Out.WriteLine);
         Report(signals, summary);
         return summary.Passed ? 0 : SoakFailedExitCode;
     }

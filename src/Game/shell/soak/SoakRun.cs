@@ -5,8 +5,10 @@ using Gyre.Engine.Scenes;
 /// <summary>
 /// The whole game without a window, used for hours by a scripted user (<see cref="SoakUser"/>) through the menus,
 /// as fast as the machine allows, on fixed frames of a clock that moves with them. It starts at the splash as a
-/// launch does, and starts again when the user quits through the quit prompt; each game over is reported as a line as in <see cref="HeadlessRun"/>, for the level type played,
-/// and the end of each simulated hour with its figures (<see cref="SoakHour"/>). An error or exception in the log,
+/// launch does, and starts again when the user quits through the quit prompt. Each game over is reported as a line
+/// as in <see cref="HeadlessRun"/>, for the level type played, and the end of each simulated hour with its figures
+/// (<see cref="SoakHour"/>); apart from them, since their moments follow the real time between writes, each write
+/// of the stores that lands is reported with what storage then holds (<see cref="SavedProgress"/>). An error or exception in the log,
 /// an exception out of a frame, a user stuck on a screen, a text's key shown in its place, or objects, tweens or
 /// pools that go on growing fail the run.
 /// </summary>
@@ -29,7 +31,8 @@ public static class SoakRun
         GameTuning tuning,
         FrameClock clock,
         Action<string>? report = null,
-        CancellationToken stop = default)
+        CancellationToken stop = default,
+        Action<string>? reportSaved = null)
     {
         var problems = new List<string>();
         var previousSink = Log.Sink;
@@ -48,7 +51,7 @@ public static class SoakRun
 
         try
         {
-            return Run(seed, simulatedSeconds, platform, tuning, clock, report, problems, ref frames, stop);
+            return Run(seed, simulatedSeconds, platform, tuning, clock, report, reportSaved, problems, ref frames, stop);
         }
         finally
         {
@@ -63,6 +66,7 @@ public static class SoakRun
         GameTuning tuning,
         FrameClock clock,
         Action<string>? report,
+        Action<string>? reportSaved,
         List<string> problems,
         ref int frames,
         CancellationToken stop)
@@ -77,13 +81,22 @@ public static class SoakRun
         {
             var services = platform.Open();
             using var world = new World(seed + launch, clock);
-            var user = Launch(world, services, platform, tuning, clock, uses, gifts, () => ++games, report, problems);
+            var (user, data) = Launch(world, services, platform, tuning, clock, uses, gifts, () => ++games, report, problems);
+            StoreWriteBack? writeBack = null;
             try
             {
                 for (; frames < total && !stop.IsCancellationRequested && problems.Count == 0 && !world.IsQuitRequested; frames++)
                 {
                     user.BeforeFrame(Frame);
                     world.Step(Frame);
+
+                    // The game scene, and its writes, come after the splash.
+                    if (writeBack is null && world.FindObjectOfType<StoreWriteBack>() is { } built)
+                    {
+                        writeBack = built;
+                        writeBack.Written += () => reportSaved?.Invoke(SavedProgress.Of(data, services).ToString());
+                    }
+
                     if ((frames + 1) % FramesPerHour == 0)
                     {
                         var hour = SoakHour.Measure(world, hours.Count + 1);
@@ -111,7 +124,7 @@ public static class SoakRun
     }
 
     /// <summary>Starts the game at its splash in the world, with the user and the run's listeners.</summary>
-    private static SoakUser Launch(World world, PlatformServices services, SoakPlatform platform, GameTuning tuning, FrameClock clock, SoakUses uses, SoakGifts gifts, Func<int> nextGame, Action<string>? report, List<string> problems)
+    private static (SoakUser User, GameData Data) Launch(World world, PlatformServices services, SoakPlatform platform, GameTuning tuning, FrameClock clock, SoakUses uses, SoakGifts gifts, Func<int> nextGame, Action<string>? report, List<string> problems)
     {
         var data = new GameData();
         var ads = new SoakAdWatcher(uses, [data.Ads.ContinueVideo, data.Ads.CoinsVideo, data.Ads.UnlockVideo, data.Ads.DailyGiftVideo], data.Ads.GameOverInterstitial, data.Ads.DailyGiftVideo, () => services.Shop.IsPurchased(ShopIds.NoAds), problems);
@@ -153,7 +166,7 @@ public static class SoakRun
         });
         listeners.SetActive(true);
         world.Scenes.LoadSceneAsync(GameScenes.SplashIndex, LoadSceneMode.Single);
-        return user;
+        return (user, data);
     }
 
     /// <summary>What stands at the last hour's end well above the most it stood at in the first third of the hours
