@@ -53,10 +53,11 @@ public static class FuzzInput
             Gen.Int[0, names.Count - 1].Select(i => Duplicate(valid, names[i])),
             Gen.Int[0, names.Count - 1].Select(i => Splice(valid, names[i].Name, "\"\\uD800\""u8.ToArray())),
             Gen.Select(Gen.Int[0, valid.Length], Gen.Int[0, BadUtf8.Length - 1]).Select((at, i) => Splice(valid, new Span(at, at), BadUtf8[i])),
-            Gen.Const(Concat([0xEF, 0xBB, 0xBF], valid)),
-            Gen.Const(Concat([0xEF, 0xBB, 0xBF, 0xEF, 0xBB, 0xBF], valid)),
-            Gen.Const(Concat([0xFF, 0xFE], Encoding.Unicode.GetBytes(validJson))),
-            Gen.Const(Concat([0xFE, 0xFF], Encoding.BigEndianUnicode.GetBytes(validJson))),
+            Gen.OneOf<byte[]>(
+                Concat([0xEF, 0xBB, 0xBF], valid),
+                Concat([0xEF, 0xBB, 0xBF, 0xEF, 0xBB, 0xBF], valid),
+                Concat([0xFF, 0xFE], Encoding.Unicode.GetBytes(validJson)),
+                Concat([0xFE, 0xFF], Encoding.BigEndianUnicode.GetBytes(validJson))),
             Gen.Select(Gen.Int[0, valid.Length], Gen.Byte.Array[1, 8]).Select((at, bytes) => Splice(valid, new Span(at, Math.Min(valid.Length, at + bytes.Length)), bytes)),
             Bytes);
 
@@ -167,7 +168,8 @@ public static class FuzzInput
                 continue;
             }
 
-            var name = new Span((int)reader.TokenStartIndex, (int)reader.BytesConsumed);
+            // The reader's count of bytes takes in the colon; the name ends at its closing quote.
+            var name = new Span((int)reader.TokenStartIndex, (int)reader.TokenStartIndex + reader.ValueSpan.Length + 2);
             reader.Read();
             var value = reader;
             value.Skip();
