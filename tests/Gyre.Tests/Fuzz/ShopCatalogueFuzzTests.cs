@@ -1,4 +1,5 @@
 using System.Text;
+using System.Text.RegularExpressions;
 using CsCheck;
 using Gyre.Platform;
 using Gyre.Platform.Shop;
@@ -24,10 +25,11 @@ public sealed class ShopCatalogueFuzzTests
         FuzzInput.Text.Sample(json => { Parse(json); }, iter: 300, print: FuzzInput.Show);
     }
 
-    /// <summary>Texts that once broke the parser.</summary>
+    /// <summary>Texts that once broke the parser, written with C# escapes, since a test row cannot hold half a
+    /// surrogate pair as it is.</summary>
     [Theory]
-    [InlineData("\uD800<8ae%")]
-    public void Found_text_is_refused(string json) => Assert.False(Parse(json));
+    [InlineData(@"\uD800<8ae%")]
+    public void Found_text_is_refused(string escaped) => Assert.False(Parse(Regex.Unescape(escaped)));
 
     /// <summary>Damage to the shipped catalogue that once broke the parser: the first occurrence of a part, replaced.</summary>
     [Theory]
