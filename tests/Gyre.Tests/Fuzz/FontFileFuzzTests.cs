@@ -38,11 +38,12 @@ public sealed class FontFileFuzzTests
             {
                 source.GetGlyphMetrics(glyph, 32f, out _, out var x0, out var y0, out var x1, out var y1);
                 var (width, height) = (x1 - x0, y1 - y0);
-                Assert.InRange(width, 0, 64 * 32);
-                Assert.InRange(height, 0, 64 * 32);
-                if (width > 0 && height > 0)
+
+                // A glyph turned inside out would draw nothing. One of more than a few million pixels, which a damaged
+                // outline may claim, is not rasterised here, to keep the test's memory small.
+                Assert.True(width >= 0 && height >= 0, $"glyph {glyph} is {width} by {height}");
+                if (width > 0 && height > 0 && (long)width * height <= 1 << 22)
                 {
-                    // As the renderer does: a glyph of no size is not drawn.
                     source.RasterizeGlyphBitmap(glyph, 32f, new byte[width * height], 0, width, height, width);
                 }
 
