@@ -39,7 +39,7 @@ public static class FuzzInput
         Gen.Char.Array[0, 40].Select(chars => new string(chars)),
         Gen.Char["<>/=\"'#% .-0123456789aefxU\\\n\r\t\uD800\uDC00\uFEFF"].Array[0, 40].Select(chars => new string(chars)));
 
-    /// <summary>The valid file, or a damaged copy of it.</summary>
+    /// <summary>The valid file, a damaged copy of it, or random bytes.</summary>
     public static Gen<byte[]> MutationsOf(string validJson)
     {
         var valid = Encoding.UTF8.GetBytes(validJson);

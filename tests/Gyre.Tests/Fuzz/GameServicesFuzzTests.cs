@@ -28,12 +28,6 @@ public sealed class GameServicesFuzzTests
     }
 
     [Fact]
-    public void Random_bytes_open_without_a_throw()
-    {
-        FuzzInput.Bytes.Sample(Open, iter: 200, print: FuzzInput.Show);
-    }
-
-    [Fact]
     public void Scores_and_completions_keep_their_dates_from_any_clock()
     {
         var date = Gen.Select(Gen.Long[DateTime.MinValue.Ticks + TimeSpan.TicksPerDay, DateTime.MaxValue.Ticks - TimeSpan.TicksPerDay], Gen.Int[-14 * 60, 14 * 60])

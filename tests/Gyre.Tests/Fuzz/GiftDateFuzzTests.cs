@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using CsCheck;
 using Gyre.Engine;
+using Gyre.Tests.Game.Gift;
 using Gyre.Tests.Platform;
 using Gyre.Tests.Support;
 
@@ -31,12 +32,7 @@ public sealed class GiftDateFuzzTests : IDisposable
         world = new World(1, clock);
         services = DesktopServices.On(folder.Path, []);
         var holder = world.CreateObject("Gift", active: false);
-        gift = holder.AddComponent<DailyGiftHandler>();
-        gift.shop = services.Shop;
-        gift.texts = services.Localization;
-        gift.adPlacementsConfig = new Kestrel_SDK.KestrelAds.RewardedAdPlacementsConfig("dailyGiftVideo", "Rewarded_DailyGift");
-        gift.dailyGiftButton = world.CreateObject("Gift Button");
-        gift.dailyRewardedGiftButton = world.CreateObject("Rewarded Gift Button");
+        gift = GiftHandlerSetup.AddTo(holder, world, services);
         holder.SetActive(true);
         world.Advance(0.02f);
     }

@@ -26,12 +26,6 @@ public sealed class NotificationFileFuzzTests
     }
 
     [Fact]
-    public void Random_bytes_open_without_a_throw()
-    {
-        FuzzInput.Bytes.Sample(Open, iter: 200, print: FuzzInput.Show);
-    }
-
-    [Fact]
     public void Reminders_of_any_text_and_time_come_back_in_order_to_the_second()
     {
         var time = Gen.Long[DateTime.MinValue.Ticks, DateTime.MaxValue.Ticks].Select(ticks => new DateTime(ticks));

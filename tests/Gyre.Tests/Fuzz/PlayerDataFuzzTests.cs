@@ -27,12 +27,6 @@ public sealed class PlayerDataFuzzTests
         FuzzInput.MutationsOf(Valid).Sample(Open, iter: 600, print: FuzzInput.Show);
     }
 
-    [Fact]
-    public void Random_bytes_open_without_a_throw()
-    {
-        FuzzInput.Bytes.Sample(Open, iter: 200, print: FuzzInput.Show);
-    }
-
     /// <summary>Inputs that once broke the store: each opens and saves.</summary>
     [Theory]
     [InlineData("""{"format": 1, "data": {"ratio": "\uD800"}, "funds": {"coins": 500}, "purchases": {}, "selected": {}}""")]

@@ -24,12 +24,6 @@ public sealed class RemoteConfigFuzzTests
         FuzzInput.MutationsOf(Valid).Sample(content => Fetch(content), iter: 500, print: FuzzInput.Show);
     }
 
-    [Fact]
-    public void Random_bytes_fetch_without_a_throw()
-    {
-        FuzzInput.Bytes.Sample(content => Fetch(content), iter: 200, print: FuzzInput.Show);
-    }
-
     /// <summary>Files that once broke the fetch: the rest of the file still counts.</summary>
     [Theory]
     [InlineData("""{"\uD800": 3, "score_threshold_to_show_rewarded_continue": 20.0, "use_mod_pool_system": 1e0}""", 4L, 20L, 1L)]

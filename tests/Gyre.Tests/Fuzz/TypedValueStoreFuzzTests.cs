@@ -29,13 +29,6 @@ public sealed class TypedValueStoreFuzzTests
         FuzzInput.MutationsOf(Valid).Sample(damaged => Open(fileName, damaged), iter: 400, print: FuzzInput.Show);
     }
 
-    [Theory]
-    [MemberData(nameof(Stores))]
-    public void Random_bytes_open_without_a_throw(string fileName)
-    {
-        FuzzInput.Bytes.Sample(damaged => Open(fileName, damaged), iter: 200, print: FuzzInput.Show);
-    }
-
     private static void Open(string fileName, byte[] damaged)
     {
         using var store = new DamagedStore(fileName, Backup, damaged);
