@@ -23,23 +23,19 @@ public sealed class GiftDateFuzzTests : IDisposable
 
     private readonly TempFolder folder = new();
     private readonly SettableClock clock = new(Start);
-    private readonly World world;
     private readonly PlatformServices services;
     private readonly DailyGiftHandler gift;
 
     public GiftDateFuzzTests()
     {
-        world = new World(1, clock);
         services = DesktopServices.On(folder.Path, []);
-        var holder = world.CreateObject("Gift", active: false);
-        gift = GiftHandlerSetup.AddTo(holder, world, services);
-        holder.SetActive(true);
-        world.Advance(0.02f);
+        var world = new World(1, clock);
+        gift = GiftHandlerSetup.Start(world.CreateObject("Gift", active: false), world, services);
     }
 
     public void Dispose()
     {
-        world.Dispose();
+        gift.World.Dispose();
         folder.Dispose();
     }
 

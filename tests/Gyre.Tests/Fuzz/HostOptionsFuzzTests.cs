@@ -38,16 +38,9 @@ public sealed class HostOptionsFuzzTests
     {
         var path = Gen.Int[0, 3].Select(i => (string?)(i == 0 ? null : $"dir {i}/file-{i}"));
         var options = Gen.Select(Gen.Int[1, int.MaxValue].Nullable(), Gen.Int.Nullable(), path, Gen.Bool, Gen.OneOf<int?>(null, 0, 2, 4, 8), Gen.Bool, Gen.Bool)
-            .Select((frames, seed, data, fullscreen, samples, allMods, videosFail) => new HostOptions
-            {
-                Frames = frames,
-                Seed = seed,
-                DataDirectory = data,
-                Fullscreen = fullscreen,
-                MultiSamples = samples,
-                AllMods = allMods,
-                AdVideosFail = videosFail,
-            });
+            .Select((frames, seed, data, fullscreen, samples, allMods, videosFail) =>
+                new HostOptions { Frames = frames, Seed = seed, DataDirectory = data, MultiSamples = samples }
+                    with { Fullscreen = fullscreen, AllMods = allMods, AdVideosFail = videosFail });
         Gen.Select(options, Gen.Int).Sample((expected, order) =>
         {
             var args = Words(expected).OrderBy(pair => HashCode.Combine(pair[0], order)).SelectMany(pair => pair).ToArray();

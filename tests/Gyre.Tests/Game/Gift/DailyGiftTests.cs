@@ -27,9 +27,7 @@ public sealed class DailyGiftTests : IDisposable
         var manager = holder.AddComponent<GameNotificationsManager>();
         manager.platform = notifications;
         holder.AddComponent<KestrelSDK.KestrelNotifications.KestrelNotifications>().gameNotificationsManager = manager;
-        gift = GiftHandlerSetup.AddTo(holder, world, services);
-        holder.SetActive(true);
-        world.Advance(0.02f);
+        gift = GiftHandlerSetup.Start(holder, world, services);
     }
 
     public void Dispose()
