@@ -1,7 +1,8 @@
 namespace Gyre.Platform.Text;
 
 /// <summary>The glyphs' advance widths and left side bearings in the 'hmtx' table, which the rasteriser reads for
-/// every glyph it lays out, and the line's height in the 'hhea' table, by which it scales them. Glyphs past the last full record share its width and have a bearing of their own.</summary>
+/// every glyph it lays out, and the line's height in the 'hhea' table, by which it scales them. Glyphs past the
+/// last full record share its width and have a bearing of their own.</summary>
 internal sealed class HorizontalMetrics
 {
     private const int FullRecordSize = 4;
@@ -25,7 +26,7 @@ internal sealed class HorizontalMetrics
 
         // The rasteriser scales every glyph by the font size over the height from descender to ascender: a height
         // of zero or below draws each glyph at no size or turned inside out, and a sliver of the em draws each one
-        // many times the size asked for, larger than any glyph atlas.
+        // many times the size asked for.
         var (ascender, descender) = (header.Int16(4), header.Int16(6));
         var em = tables.Require("head").UInt16(18);
         if (ascender <= descender || ascender - descender < em / MinLineHeightPerEm)
