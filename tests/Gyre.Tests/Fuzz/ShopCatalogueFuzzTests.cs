@@ -22,7 +22,7 @@ public sealed class ShopCatalogueFuzzTests
     [Fact]
     public void Any_text_is_refused_with_its_problems_named()
     {
-        FuzzInput.Text.Sample(json => { Parse(json); }, iter: 300, print: FuzzInput.Show);
+        FuzzInput.Text.Sample(json => Assert.False(Parse(json)), iter: 300, print: FuzzInput.Show);
     }
 
     /// <summary>Texts that once broke the parser, written with C# escapes, since a test row cannot hold half a
