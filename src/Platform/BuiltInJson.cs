@@ -32,6 +32,11 @@ public static class BuiltInJson
         {
             problems.Add($"it is not valid JSON ({e.Message})");
         }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+        {
+            // Half a surrogate pair: raw in the text, the reader cannot transcode it; escaped, a value cannot be read.
+            problems.Add($"it holds text that is not valid UTF-16 ({e.Message})");
+        }
 
         return problems.Count == 0 && result is not null
             ? result

@@ -14,7 +14,7 @@ public static class HostFileCheck
     public static bool TryCheck(HostOptions options, [NotNullWhen(false)] out string? error)
     {
         error = (options.ScreenshotPath is { } screenshot ? ScreenshotProblem(screenshot) : null)
-            ?? (options.FontPath is { } font && FontTextCheck.ProblemWith(font) is { } problem ? $"the font '{font}' given with --font {problem}" : null);
+            ?? (options.FontPath is { } font && FontTextCheck.ProblemWith(font) is { } problem ? $"the font {ArgumentText.Quote(font)} given with --font {problem}" : null);
         return error is null;
     }
 
@@ -26,26 +26,26 @@ public static class HostFileCheck
             var fullPath = Path.GetFullPath(path);
             if (Directory.Exists(fullPath))
             {
-                return $"--screenshot '{path}' is a folder; name a PNG file to save";
+                return $"--screenshot {ArgumentText.Quote(path)} is a folder; name a PNG file to save";
             }
 
             folder = Path.GetDirectoryName(fullPath) ?? fullPath;
         }
         catch (Exception exception) when (exception is ArgumentException or NotSupportedException or PathTooLongException)
         {
-            return $"--screenshot '{path}' is no file name: {exception.Message}";
+            return $"--screenshot {ArgumentText.Quote(path)} is no file name: {exception.Message}";
         }
 
         if (!Directory.Exists(folder))
         {
-            return $"the folder '{folder}' for --screenshot does not exist";
+            return $"the folder {ArgumentText.Quote(folder)} for --screenshot does not exist";
         }
 
         return FolderProbe.Refusal(folder) switch
         {
             null => null,
-            UnauthorizedAccessException => $"the folder '{folder}' for --screenshot does not take files: permission denied",
-            var refusal => $"the folder '{folder}' for --screenshot does not take files: {refusal.Message}",
+            UnauthorizedAccessException => $"the folder {ArgumentText.Quote(folder)} for --screenshot does not take files: permission denied",
+            var refusal => $"the folder {ArgumentText.Quote(folder)} for --screenshot does not take files: {refusal.Message}",
         };
     }
 }

@@ -153,7 +153,7 @@ public sealed record HostOptions
 
                     if (!PictureSamples.TryParse(samplesText, out var samples))
                     {
-                        error = $"--msaa needs {PictureSamples.Offered} samples per pixel, not '{samplesText}'";
+                        error = $"--msaa needs {PictureSamples.Offered} samples per pixel, not {ArgumentText.Quote(samplesText)}";
                         return false;
                     }
 
@@ -176,7 +176,7 @@ public sealed record HostOptions
                     parsed = parsed with { FontPath = fontPath };
                     break;
                 default:
-                    error = $"unknown option '{option}'";
+                    error = $"unknown option {ArgumentText.Quote(option)}";
                     return false;
             }
         }
@@ -265,7 +265,7 @@ public sealed record HostOptions
         var kind = positive ? "a whole number above 0" : "a whole number";
         if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out number) || (positive && number <= 0))
         {
-            error = $"{option} needs {kind}, not '{text}'";
+            error = $"{option} needs {kind}, not {ArgumentText.Quote(text)}";
             return false;
         }
 

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Text.Json;
 
@@ -92,17 +93,36 @@ public sealed class RemoteConfigFile(string dataFolder, TimeProvider? clock = nu
         var values = new Dictionary<string, long>(StringComparer.Ordinal);
         foreach (var property in document.RootElement.EnumerateObject())
         {
-            if (TryReadWhole(property.Value, out var value, out var why))
+            if (!TryReadName(property, out var name))
             {
-                values[property.Name] = value;
+                log($"{path}: a key that is not valid UTF-16 text, with the value {property.Value.GetRawText()}, is left out");
+            }
+            else if (TryReadWhole(property.Value, out var value, out var why))
+            {
+                values[name] = value;
             }
             else
             {
-                log($"{path}: the value {property.Value.GetRawText()} of \"{property.Name}\" {why}; that key keeps its default");
+                log($"{path}: the value {property.Value.GetRawText()} of \"{name}\" {why}; that key keeps its default");
             }
         }
 
         return values;
+    }
+
+    /// <summary>The key, unless its escapes name half a surrogate pair, which no text can hold.</summary>
+    private static bool TryReadName(JsonProperty property, [NotNullWhen(true)] out string? name)
+    {
+        try
+        {
+            name = property.Name;
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            name = null;
+            return false;
+        }
     }
 
     /// <summary>A JSON number that is a whole number in the 64-bit range, written as "5" or "5.0" or "5e2".</summary>

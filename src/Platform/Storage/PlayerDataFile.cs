@@ -171,6 +171,7 @@ public sealed class PlayerDataFile : IPlayerDataStore
             }
             else if (entry.Value.ValueKind != JsonValueKind.Null)
             {
+                CheckTexts(entry.Value, entry.Name);
                 parsed.Ints.Remove(entry.Name);
                 parsed.Data[entry.Name] = JsonNode.Parse(entry.Value.GetRawText())!;
             }
@@ -190,6 +191,42 @@ public sealed class PlayerDataFile : IPlayerDataStore
         }
 
         return parsed;
+    }
+
+    /// <summary>
+    /// Reads every text of the value once. A node keeps the escapes of its texts and decodes them only when read or
+    /// written, so half a surrogate pair would otherwise throw at every later read and save of the store.
+    /// </summary>
+    private static void CheckTexts(JsonElement value, string key)
+    {
+        try
+        {
+            switch (value.ValueKind)
+            {
+                case JsonValueKind.String:
+                    value.GetString();
+                    break;
+                case JsonValueKind.Array:
+                    foreach (var item in value.EnumerateArray())
+                    {
+                        CheckTexts(item, key);
+                    }
+
+                    break;
+                case JsonValueKind.Object:
+                    foreach (var property in value.EnumerateObject())
+                    {
+                        _ = property.Name;
+                        CheckTexts(property.Value, key);
+                    }
+
+                    break;
+            }
+        }
+        catch (InvalidOperationException)
+        {
+            throw new InvalidDataException($"the value of \"{key}\" holds a text that is not valid UTF-16");
+        }
     }
 
     private static void ParseCounts(JsonElement root, string property, Dictionary<string, int> counts)

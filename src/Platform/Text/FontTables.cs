@@ -69,6 +69,13 @@ internal sealed class FontTables
                 return false;
             }
 
+            // No table lies in the directory; the rasteriser takes one at the file's start for a missing one.
+            if (offset < records + (long)tableCount * TableRecordSize)
+            {
+                problem = $"has a damaged table directory: its '{tag}' table lies inside the directory";
+                return false;
+            }
+
             found.TryAdd(tag, new FontTable(tag, data.Slice((int)offset, (int)length)));
         }
 

@@ -27,14 +27,7 @@ public sealed class DailyGiftTests : IDisposable
         var manager = holder.AddComponent<GameNotificationsManager>();
         manager.platform = notifications;
         holder.AddComponent<KestrelSDK.KestrelNotifications.KestrelNotifications>().gameNotificationsManager = manager;
-        gift = holder.AddComponent<DailyGiftHandler>();
-        gift.shop = services.Shop;
-        gift.texts = services.Localization;
-        gift.adPlacementsConfig = new Kestrel_SDK.KestrelAds.RewardedAdPlacementsConfig("dailyGiftVideo", "Rewarded_DailyGift");
-        gift.dailyGiftButton = world.CreateObject("Gift Button");
-        gift.dailyRewardedGiftButton = world.CreateObject("Rewarded Gift Button");
-        holder.SetActive(true);
-        world.Advance(0.02f);
+        gift = GiftHandlerSetup.Start(holder, world, services);
     }
 
     public void Dispose()

@@ -98,7 +98,7 @@ internal sealed class SyntheticFont
         var tables = new Dictionary<string, byte[]>
         {
             ["cmap"] = CharacterMapTable(),
-            ["head"] = new Writer().Zeros(50).Int16(LocationFormat).Zeros(2).ToArray(),
+            ["head"] = new Writer().Zeros(18).UInt16(1000).Zeros(30).Int16(LocationFormat).Zeros(2).ToArray(),
             ["hhea"] = new Writer().UInt32(0x00010000).Int16(800).Int16(-200).Zeros(26).UInt16((ushort)glyphCount).ToArray(),
             ["hmtx"] = Enumerable.Range(0, glyphCount).SelectMany(_ => new byte[] { 0x02, 0x58, 0, 0 }).ToArray(),
             ["maxp"] = new Writer().UInt32(0x00005000).UInt16((ushort)glyphCount).ToArray(),
