@@ -9,11 +9,13 @@ using Xunit.Abstractions;
 namespace Gyre.Tests.Desktop;
 
 /// <summary>
-/// The real game, headless with the automatic player, killed with SIGKILL at random moments while it plays and
-/// saves. After every kill each of its five stores must open as the game opens it, without a word about its file,
+/// The real game, headless, killed with SIGKILL at random moments while it plays and saves: the automatic player's
+/// games, and the soak's scripted user, who also buys, watches videos, claims gifts and changes settings. After
+/// every kill each of its five stores must open as the game opens it, without a word about its file,
 /// with the content it had before the run or content the run wrote (never its backup); everything of the last
-/// "saved:" line the run printed must be on disk; and every game it reported finished a second before the kill
-/// must be on disk with its best score, play count and coins. Each data folder is played on by one run after
+/// "saved:" line the run printed must be on disk; and every game the automatic player reported finished a second
+/// before the kill must be on disk with its best score, play count and coins (the soak's game-over lines are of the
+/// level type played, which the saved lines do not follow). Each data folder is played on by one run after
 /// another, so every run also starts from what the kills before it left. GYRE_KILLS sets the number of kills.
 /// </summary>
 public sealed class HostKillTests(ITestOutputHelper output) : IDisposable
@@ -22,6 +24,7 @@ public sealed class HostKillTests(ITestOutputHelper output) : IDisposable
 
     // Enough to land some kills mid-write while the whole suite stays quick; GYRE_KILLS=1000 for the long run.
     private const int DefaultKills = 200;
+    private const int DefaultSoakKills = 100;
     private const int Seed = 20261225;
 
     // A game over is written in the next frame, and a headless run writes at most once a second; the rest is
@@ -39,10 +42,10 @@ public sealed class HostKillTests(ITestOutputHelper output) : IDisposable
 
     private readonly List<TempFolder> folders = [];
 
-    /// <summary>The game that is killed, on one data folder with one seed: the one place that names its mode.</summary>
-    private static string[] GameUnderTest(string dataFolder, int seed) =>
+    /// <summary>The game that is killed, on one data folder with one seed: the one place that names its modes.</summary>
+    private static string[] GameUnderTest(bool soak, string dataFolder, int seed) =>
     [
-        "--headless", "--autoplay", "--seconds", "100000", "--all-mods",
+        "--headless", soak ? "--soak" : "--autoplay", "--seconds", "100000", "--all-mods",
         "--seed", seed.ToString(CultureInfo.InvariantCulture), "--data-dir", dataFolder,
     ];
 
@@ -55,8 +58,9 @@ public sealed class HostKillTests(ITestOutputHelper output) : IDisposable
     }
 
     [LinuxTheory]
-    [InlineData(DefaultKills)]
-    public void Every_store_opens_whole_and_keeps_what_the_game_showed_as_saved_after_each_kill(int defaultKills)
+    [InlineData(false, DefaultKills)]
+    [InlineData(true, DefaultSoakKills)]
+    public void Every_store_opens_whole_and_keeps_what_the_game_showed_as_saved_after_each_kill(bool soak, int defaultKills)
     {
         var kills = KillCount(defaultKills);
         var workers = Math.Clamp(Environment.ProcessorCount, 2, 8);
@@ -78,7 +82,7 @@ public sealed class HostKillTests(ITestOutputHelper output) : IDisposable
             var before = StoredStores.Open(folders[worker].Path).Progress;
             for (var kill = worker; kill < kills; kill += workers)
             {
-                var outcome = KillOnce(folders[worker].Path, random, before);
+                var outcome = KillOnce(soak, folders[worker].Path, random, before);
                 outcomes.Add(outcome);
                 before = outcome.OnDisk;
             }
@@ -97,7 +101,7 @@ public sealed class HostKillTests(ITestOutputHelper output) : IDisposable
         Assert.True(faults.Count == 0, $"{faults.Count} faults, the first ones:{Environment.NewLine}{string.Join(Environment.NewLine, faults.Take(10))}");
         Assert.Equal(kills, tally.Kills);
         Assert.Equal(0, tally.Count(StoreVerdict.Broken));
-        Assert.True(tally.CheckedAgainstGames >= kills / 6, "too few kills came late enough after a game over to check it");
+        Assert.True(soak || tally.CheckedAgainstGames >= kills / 6, "too few kills came late enough after a game over to check it");
         Assert.True(tally.Count(StoreVerdict.New) >= kills / 2, "the runs wrote too little to check");
     }
 
@@ -129,12 +133,12 @@ public sealed class HostKillTests(ITestOutputHelper output) : IDisposable
         Assert.Empty(log);
     }
 
-    private static KillOutcome KillOnce(string dataFolder, Random random, SavedProgress before)
+    private static KillOutcome KillOnce(bool soak, string dataFolder, Random random, SavedProgress before)
     {
         var snapshot = FolderSnapshot.Take(dataFolder);
         var moment = random.NextDouble();
         using var writes = new WriteWatch(dataFolder);
-        using var host = HostProcess.Start(GameUnderTest(dataFolder, random.Next()));
+        using var host = HostProcess.Start(GameUnderTest(soak, dataFolder, random.Next()));
         if (moment < StartUpKillShare)
         {
             Thread.Sleep(TimeSpan.FromSeconds(random.NextDouble() * StartUpKillSeconds));
@@ -180,7 +184,7 @@ public sealed class HostKillTests(ITestOutputHelper output) : IDisposable
         }
 
         var games = host.Lines
-            .Where(line => line.Time <= killedAt - KeptAfterSeconds)
+            .Where(line => !soak && line.Time <= killedAt - KeptAfterSeconds)
             .Select(line => GameOverReport.Parse(line.Text))
             .OfType<GameOverReport>()
             .ToList();
