@@ -47,7 +47,7 @@ public static class HeadlessRun
         Listen(world, data.GameOver, () =>
         {
             over = true;
-            reportGameOver?.Invoke(GameOverLine(games, data, services));
+            reportGameOver?.Invoke(GameOverLine(games, data, services.PlayerData));
         });
         Listen(world, data.TargetWallHitByPlayer, () => mostHits = Math.Max(mostHits, ++hitsThisGame));
         autoPlayer.Enabled = true;
@@ -75,13 +75,11 @@ public static class HeadlessRun
 
     /// <summary>
     /// "game N over: score S, best B, coins C, played P times": the game's number in the run and its score, then
-    /// what the player has kept after it (the best score and play count of the random level type, the coins).
+    /// what the player has kept after it (the best score and play count of the level type, the coins).
     /// </summary>
-    private static string GameOverLine(int game, GameData data, PlatformServices services)
-    {
-        var kept = SavedProgress.Of(data, services);
-        return $"game {game} over: score {data.Points.Value}, best {kept.Best}, coins {kept.Coins}, played {kept.Plays} times";
-    }
+    internal static string GameOverLine(int game, GameData data, IPlayerDataStore playerData, BaseLevel.LevelNumber levelType = BaseLevel.LevelNumber.Random) =>
+        $"game {game} over: score {data.Points.Value}, best {SavedProgress.Stored(playerData, ScoreCounter.HighscoreKey(data.HighScore.Name, levelType))}, " +
+        $"coins {playerData.GetFunds(CoinCounter.Coins)}, played {SavedProgress.Stored(playerData, BaseLevel.PlayCountKey(levelType))} times";
 
     /// <summary>A listener of the run that no scene load removes.</summary>
     private static void Listen(World world, GameEvent gameEvent, Action response)

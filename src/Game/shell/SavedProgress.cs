@@ -41,5 +41,6 @@ public readonly record struct SavedProgress(int Coins, int Best, int Plays, int 
     public override string ToString() => string.Create(CultureInfo.InvariantCulture,
         $"{Prefix}coins {Coins}, best {Best}, played {Plays} times, purchases {Purchases}, achievements {Achievements}, rewards {Rewards}");
 
-    private static int Stored(IPlayerDataStore playerData, string key) => playerData.TryReadInt(key, out var value) ? value : 0;
+    /// <summary>A whole number of the player data; 0 when it was never stored.</summary>
+    internal static int Stored(IPlayerDataStore playerData, string key) => playerData.TryReadInt(key, out var value) ? value : 0;
 }

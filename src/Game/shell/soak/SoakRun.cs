@@ -161,7 +161,7 @@ public static class SoakRun
         {
             if (user.Flow is { Mode: not MenuMode.Menu } flow)
             {
-                report?.Invoke(GameOverLine(nextGame(), data, services.PlayerData, flow.ChosenLevel));
+                report?.Invoke(HeadlessRun.GameOverLine(nextGame(), data, services.PlayerData, flow.ChosenLevel));
             }
         });
         listeners.SetActive(true);
@@ -203,16 +203,7 @@ public static class SoakRun
         }
     }
 
-    /// <summary>
-    /// "game N over: score S, best B, coins C, played P times", as a headless run says it: the game's number in the
-    /// run and its score, then what the player has kept after it (the best score and play count of the level type
-    /// played, the coins).
-    /// </summary>
-    private static string GameOverLine(int game, GameData data, IPlayerDataStore playerData, BaseLevel.LevelNumber levelType) =>
-        $"game {game} over: score {data.Points.Value}, best {Stored(playerData, ScoreCounter.HighscoreKey(data.HighScore.Name, levelType))}, " +
-        $"coins {playerData.GetFunds(CoinCounter.Coins)}, played {Stored(playerData, BaseLevel.PlayCountKey(levelType))} times";
 
-    private static int Stored(IPlayerDataStore playerData, string key) => playerData.TryReadInt(key, out var value) ? value : 0;
 
     /// <summary>The whole frames of the seconds; a frame's length is no exact binary fraction.</summary>
     private static int FramesOf(float seconds) => (int)Math.Round(seconds / (double)Frame);
