@@ -18,12 +18,12 @@ namespace Gyre.Platform;
 public static class DesktopPlatform
 {
     /// <summary>Opens the stores; a shop catalogue that cannot be used throws <see cref="InvalidDataException"/>
-    /// naming every problem (it is checked on a worker while the stores open). With <paramref name="adVideosFail"/> every rewarded video
+    /// naming every problem, before anything else happens. With <paramref name="adVideosFail"/> every rewarded video
     /// fails to load. The game speaks <paramref name="systemLanguage"/> (a locale name) until the player chooses a
     /// language; without it, the system's.</summary>
     public static PlatformServices Open(string dataFolder, Action<string> log, TimeProvider? clock = null, bool adVideosFail = false, string? systemLanguage = null)
     {
-        var checkedCatalogue = Task.Run(ShopCatalogueFile.LoadBuiltIn);
+        var catalogue = ShopCatalogueFile.LoadBuiltIn();
         var playerData = new PlayerDataFile(dataFolder, log);
         var store = new TestStore();
         var preferences = new PreferencesFile(dataFolder, log);
@@ -32,7 +32,7 @@ public static class DesktopPlatform
             new SaveFile(dataFolder, log),
             playerData,
             new AnalyticsEventLog(dataFolder, clock, log),
-            new ShopPackage(checkedCatalogue.GetAwaiter().GetResult(), playerData, store, log),
+            new ShopPackage(catalogue, playerData, store, log),
             store,
             new HouseAdNetwork(adVideosFail, log),
             new RemoteConfigFile(dataFolder, clock, log))
