@@ -71,6 +71,8 @@ public sealed class GiftDateFuzzTests : IDisposable
         var ticks = Gen.Long[new DateTime(2, 1, 1).Ticks, new DateTime(9998, 1, 1).Ticks];
         ticks.Sample(at =>
         {
+            // A player who never claimed: a claim on a clock behind the last one would rightly pay nothing.
+            services.PlayerData.ClearAll();
             clock.Now = new DateTimeOffset(at, TimeSpan.Zero);
             gift.TryToBuy();
 
