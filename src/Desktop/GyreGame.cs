@@ -230,9 +230,7 @@ public sealed class GyreGame : Game
     {
         Renderer.DrawFrame(world, ClearColor);
         base.Draw(gameTime);
-
-        // The device counts the frame's draws until it presents the frame, which follows this.
-        drawCallsDrawn += GraphicsDevice.Metrics.DrawCount;
+        drawCallsDrawn += Renderer.Stats.DrawCalls;
         if (screenshotAsked)
         {
             screenshotAsked = false;

@@ -78,6 +78,14 @@ internal sealed class HostProcess : IDisposable
         return default;
     }
 
+    /// <summary>Presses F12 in the game's window and waits for the file the game saved the frame to.</summary>
+    public string SaveScreenshot(string window, TimeSpan timeout)
+    {
+        const string Saved = "gyre: screenshot saved to ";
+        Xdotool.Tap(window, "F12");
+        return WaitForErrorLine(line => line.StartsWith(Saved, StringComparison.Ordinal), timeout)[Saved.Length..];
+    }
+
     /// <summary>Takes standard error's lines until one matches; fails the test when none comes in time.</summary>
     public string WaitForErrorLine(Func<string, bool> match, TimeSpan timeout)
     {

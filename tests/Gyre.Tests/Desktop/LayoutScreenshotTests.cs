@@ -38,9 +38,7 @@ public sealed class LayoutScreenshotTests : IDisposable
 
             // The ring settles after its reveal.
             Thread.Sleep(TimeSpan.FromSeconds(2));
-            Xdotool.Tap(window, "F12");
-            var saved = host.WaitForErrorLine(line => line.StartsWith("gyre: screenshot saved to ", StringComparison.Ordinal), Timeout);
-            screenshot = saved["gyre: screenshot saved to ".Length..];
+            screenshot = host.SaveScreenshot(window, Timeout);
             host.Signal(HostProcess.SigTerm);
             Assert.True(host.WaitForExit(Timeout) == 0, host.StandardError());
         }

@@ -47,9 +47,7 @@ public sealed class SettingsScreenshotTests : IDisposable
             Thread.Sleep(TimeSpan.FromSeconds(3));
             Xdotool.Tap(window, "Up");
             Thread.Sleep(TimeSpan.FromSeconds(1));
-            Xdotool.Tap(window, "F12");
-            var saved = host.WaitForErrorLine(line => line.StartsWith("gyre: screenshot saved to ", StringComparison.Ordinal), Timeout);
-            screenshot = saved["gyre: screenshot saved to ".Length..];
+            screenshot = host.SaveScreenshot(window, Timeout);
             host.Signal(HostProcess.SigTerm);
             Assert.True(host.WaitForExit(Timeout) == 0, host.StandardError());
         }
