@@ -277,6 +277,7 @@ public sealed class GameObject
     {
         IsDestroyed = true;
         IsDestroyPending = false;
+        World.DestroyedObjects++;
         for (var i = 0; i < components.Count; i++)
         {
             components[i].Deactivate();

@@ -90,6 +90,9 @@ public sealed class World : IDisposable
 
     public bool IsDisposed { get; private set; }
 
+    /// <summary>How many objects have been destroyed so far.</summary>
+    internal int DestroyedObjects { get; set; }
+
     /// <summary>Whether the game asked its host to end the run (<see cref="RequestQuit"/>).</summary>
     public bool IsQuitRequested { get; private set; }
 

@@ -69,6 +69,12 @@ public abstract class Tween
 
     internal Sequence? Parent { get; set; }
 
+    /// <summary>The manager's count of tweens made before this one: the order in which updates reach tweens.</summary>
+    internal long CreationOrder { get; set; }
+
+    /// <summary>Whether the manager holds the tween among those that may be playing.</summary>
+    internal bool IsAwake { get; set; }
+
     /// <summary>True once the tween has been advanced, restarted or completed.</summary>
     internal bool HasRun { get; private set; }
 
@@ -90,9 +96,10 @@ public abstract class Tween
     /// <summary>Resumes a paused tween. A completed tween stays complete; restart it instead.</summary>
     public void Play()
     {
-        if (Parent is null)
+        if (Parent is null && paused)
         {
             paused = false;
+            Manager.Wake(this);
         }
     }
 
@@ -118,6 +125,7 @@ public abstract class Tween
         }
 
         paused = false;
+        Manager.Wake(this);
         HasRun = true;
         ResetTimeline();
         if (Delay <= 0f)

@@ -4,15 +4,27 @@ namespace Gyre.Engine.Tweening;
 
 /// <summary>
 /// Creates the tweens of one world, finds them by id and advances them once per frame: first those on scaled
-/// time, then those on unscaled time. Tweens created during an update start from the next one; tweens killed
-/// during it are skipped and dropped after it. Only tweens outside sequences are looked up by id, and
-/// <see cref="TweenId.None"/> matches nothing.
+/// time, then those on unscaled time, each in the order they were made. Tweens created during an update start
+/// from the next one; tweens killed during it are skipped and dropped after it. Only tweens outside sequences are
+/// looked up by id, and <see cref="TweenId.None"/> matches nothing.
+/// <para>An update reaches only the awake tweens, those that may be playing: a paused or complete tween is left
+/// alone until it is played or restarted. Only after objects were destroyed does an update reach every tween, so
+/// that a paused or complete tween linked to one is killed then, as a playing one is.</para>
 /// </summary>
 public sealed class TweenManager
 {
     private readonly World world;
+
+    // Every tween outside a sequence, and the awake ones among them; both in the order the tweens were made.
     private readonly List<Tween> tweens = [];
+    private readonly List<Tween> awake = [];
     private bool hasRemovals;
+    private long made;
+    private int destroyedObjectsSeen;
+
+    // The awake walk in progress: the index it has reached, and the first tween too new for this update.
+    private int walkIndex = -1;
+    private long walkLimit;
 
     internal TweenManager(World world) => this.world = world;
 
@@ -134,8 +146,34 @@ public sealed class TweenManager
 
     internal T Add<T>(T tween) where T : Tween
     {
+        tween.CreationOrder = made++;
+        tween.IsAwake = true;
         tweens.Add(tween);
+        awake.Add(tween);
         return tween;
+    }
+
+    /// <summary>A paused or complete tween may play again: it joins the awake tweens in its place by age, so a
+    /// walk in progress reaches it this update when it has not passed it yet, as the whole list would.</summary>
+    internal void Wake(Tween tween)
+    {
+        if (tween.IsAwake || !tween.IsAlive || tween.Parent is not null)
+        {
+            return;
+        }
+
+        var place = awake.Count;
+        while (place > 0 && awake[place - 1].CreationOrder > tween.CreationOrder)
+        {
+            place--;
+        }
+
+        awake.Insert(place, tween);
+        tween.IsAwake = true;
+        if (place <= walkIndex)
+        {
+            walkIndex++;
+        }
     }
 
     /// <summary>A tween died or moved into a sequence; it leaves the list after the current update.</summary>
@@ -143,9 +181,23 @@ public sealed class TweenManager
 
     internal void Update(float scaledDelta, float unscaledDelta)
     {
-        var count = tweens.Count;
-        Walk(count, scaledDelta, unscaled: false);
-        Walk(count, unscaledDelta, unscaled: true);
+        // Objects are destroyed only between updates, so a link can have broken only if this count moved.
+        var destroyed = world.DestroyedObjects;
+        if (destroyed != destroyedObjectsSeen)
+        {
+            destroyedObjectsSeen = destroyed;
+            var count = tweens.Count;
+            WalkAll(count, scaledDelta, unscaled: false);
+            WalkAll(count, unscaledDelta, unscaled: true);
+        }
+        else
+        {
+            walkLimit = made;
+            WalkAwake(scaledDelta, unscaled: false);
+            WalkAwake(unscaledDelta, unscaled: true);
+        }
+
+        KeepPlayingAwake();
         if (hasRemovals)
         {
             RemoveDeparted();
@@ -154,16 +206,50 @@ public sealed class TweenManager
 
     private static bool IsFound(Tween tween, TweenId id) => !id.IsNone && tween.IsAlive && tween.Parent is null && tween.Id == id;
 
-    private void Walk(int count, float delta, bool unscaled)
+    private void WalkAll(int count, float delta, bool unscaled)
     {
         for (var i = 0; i < count; i++)
         {
-            var tween = tweens[i];
-            if (tween.IsAlive && tween.Parent is null && tween.IgnoreTimeScale == unscaled)
+            Tick(tweens[i], delta, unscaled);
+        }
+    }
+
+    private void WalkAwake(float delta, bool unscaled)
+    {
+        for (walkIndex = 0; walkIndex < awake.Count && awake[walkIndex].CreationOrder < walkLimit; walkIndex++)
+        {
+            Tick(awake[walkIndex], delta, unscaled);
+        }
+
+        walkIndex = -1;
+    }
+
+    private static void Tick(Tween tween, float delta, bool unscaled)
+    {
+        if (tween.IsAlive && tween.Parent is null && tween.IgnoreTimeScale == unscaled)
+        {
+            tween.Tick(delta);
+        }
+    }
+
+    /// <summary>Lets go of the awake tweens that no longer play; one played or restarted later wakes again.</summary>
+    private void KeepPlayingAwake()
+    {
+        var kept = 0;
+        for (var i = 0; i < awake.Count; i++)
+        {
+            var tween = awake[i];
+            if (tween.IsPlaying && tween.Parent is null)
             {
-                tween.Tick(delta);
+                awake[kept++] = tween;
+            }
+            else
+            {
+                tween.IsAwake = false;
             }
         }
+
+        awake.RemoveRange(kept, awake.Count - kept);
     }
 
     private void RemoveDeparted()

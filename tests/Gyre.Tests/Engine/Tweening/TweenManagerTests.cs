@@ -120,6 +120,64 @@ public class TweenManagerTests
         Assert.Equal(1, world.Tweens.PlayingCount("timer"));
     }
 
+    [Theory]
+    [InlineData(true, 0.25f)]
+    [InlineData(false, 0f)]
+    public void A_tween_played_during_an_update_moves_in_it_only_when_the_walk_has_yet_to_reach_it(bool resumedIsNewer, float afterFirstUpdate)
+    {
+        using var world = TweenWorld.Create();
+        var value = 0f;
+        var triggerUpdates = 0;
+        var play = false;
+        Tween resumed = null!;
+        Tween MakeResumed() => resumed = world.Tweens.To(() => value, v => value = v, 1f, 1f).SetEase(Ease.Linear);
+        Tween MakeTrigger() => world.Tweens.To(() => 0f, _ => { }, 1f, 4f).OnUpdate(() =>
+        {
+            triggerUpdates++;
+            if (play)
+            {
+                resumed.Play();
+            }
+        });
+        if (resumedIsNewer)
+        {
+            MakeTrigger();
+            MakeResumed();
+        }
+        else
+        {
+            MakeResumed();
+            MakeTrigger();
+        }
+
+        // An update with the tween paused, so that updates leave it alone until it plays again.
+        resumed.Pause();
+        world.Step(0.25f);
+        play = true;
+
+        world.Step(0.25f);
+        Assert.Equal(afterFirstUpdate, value);
+        world.Step(0.25f);
+        Assert.Equal(afterFirstUpdate + 0.25f, value);
+        Assert.Equal(3, triggerUpdates);
+    }
+
+    [Fact]
+    public void A_resumed_tween_keeps_its_place_among_tweens_of_the_same_value()
+    {
+        using var world = TweenWorld.Create();
+        var value = 0f;
+        var older = world.Tweens.To(() => value, v => value = v, 10f, 4f).SetEase(Ease.Linear);
+        world.Tweens.To(() => value, v => value = v, -10f, 4f).SetEase(Ease.Linear).SetDelay(1f);
+        older.Pause();
+        world.Step(1f);
+        older.Play();
+
+        // Both move the value each update; the newer one is reached last, so its value is what shows.
+        world.Step(1f);
+        Assert.True(value < 0f, $"value {value}");
+    }
+
     [Fact]
     public void Disposing_the_world_kills_every_tween()
     {
