@@ -10,8 +10,7 @@ public static class KeyNames
 {
     private static readonly (string Name, int Code)[] Table = BuildTable();
 
-    // Both Alt keys are "Alt"; the name stands for the left one.
-    private static readonly Dictionary<string, int> ByName = Table.DistinctBy(entry => entry.Name).ToDictionary(entry => entry.Name, entry => entry.Code);
+    private static readonly Dictionary<string, int> ByName = BuildByName();
 
     private static readonly string?[] ByCode = BuildByCode();
 
@@ -46,6 +45,20 @@ public static class KeyNames
         }
 
         return [.. table];
+    }
+
+    /// <summary>Both Alt keys are "Alt"; the name stands for the left one, the first in the table.</summary>
+    private static Dictionary<string, int> BuildByName()
+    {
+        // A loop rather than a query over the tuples: generic code over value types is compiled afresh for each, and
+        // this table is first read in the first frame.
+        var byName = new Dictionary<string, int>(Table.Length, StringComparer.Ordinal);
+        foreach (var (name, code) in Table)
+        {
+            byName.TryAdd(name, code);
+        }
+
+        return byName;
     }
 
     private static string?[] BuildByCode()
