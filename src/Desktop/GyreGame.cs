@@ -29,7 +29,7 @@ public sealed class GyreGame : Game
     private readonly WindowPlacement opening;
     private readonly int multiSamples;
     private readonly DesktopRumble rumble = new();
-    private readonly WindowScreen screen = new();
+    private readonly WindowScreen screen;
     private readonly QuitSignals signals;
     private readonly string screenshotFolder;
     private VirtualPad? virtualPad;
@@ -46,19 +46,18 @@ public sealed class GyreGame : Game
     // What the preferences were last told of the window.
     private (PixelRect Windowed, bool Fullscreen)? recordedWindow;
 
-    /// <param name="startup">The fonts, stores and audio device being opened on worker threads; each is waited for
-    /// where it is first needed.</param>
-    public GyreGame(HostOptions options, HostStartup startup, string dataFolder, string? storageProblem, QuitSignals signals, TextWriter log)
+    /// <param name="startup">The fonts, stores, audio device and world being made on worker threads; each is waited
+    /// for where it is first needed.</param>
+    public GyreGame(HostOptions options, HostStartup startup, string dataFolder, QuitSignals signals, TextWriter log)
     {
         this.options = options;
         this.startup = startup;
         this.signals = signals;
         this.log = log;
 
-        world = new World(options.Seed ?? Random.Shared.Next());
+        world = startup.World;
         services = startup.Services;
-        services.Screen = screen;
-        services.StorageProblem = storageProblem;
+        screen = startup.Screen;
         screenshotFolder = Path.Combine(dataFolder, ScreenshotFolderName);
         log.WriteLine($"gyre: data folder {dataFolder}");
 
@@ -91,8 +90,6 @@ public sealed class GyreGame : Game
         HasAudio = startup.HasAudioDevice;
         audio = AudioOutput.Create(HasAudio, log);
         input = new DesktopInput(keys, point => Renderer?.Picture.PictureFractionAt(point, Window.ClientBounds.Size));
-        GameScenes.Register(world, new GameData(), new GameTuning { AllModsUnlocked = options.AllMods }, services);
-        world.Scenes.LoadSceneAsync(GameScenes.StartIndex);
     }
 
     /// <summary>The folder of the data folder that F12 saves screenshots into.</summary>
@@ -136,9 +133,14 @@ public sealed class GyreGame : Game
     protected override void LoadContent()
     {
         base.LoadContent();
-        if (!startup.Fonts.TryGet(out var fonts, out var problem))
+
+        // The fonts are first needed here. The window shows after this, so a machine without a usable font is told
+        // so before it shows.
+        startup.Fonts.TryGet(out var fonts, out var fontMessage);
+        log.WriteLine($"gyre: {fontMessage}");
+        if (fonts is null)
         {
-            throw new InvalidOperationException($"the game started without its fonts: {problem}");
+            throw new NoUsableFontException(fontMessage);
         }
 
         // The splash is drawn plain: the first resolve of a multisampled picture costs software GL tens of

@@ -1,3 +1,4 @@
+using Gyre.Desktop.Rendering;
 using Gyre.Engine;
 using Gyre.Platform;
 using Gyre.Platform.Links;
@@ -58,16 +59,8 @@ public static class Program
             return RunHeadless(options, dataFolder, storageProblem, signals);
         }
 
-        // A machine without a usable font is told so before the window shows.
-        var startup = HostStartup.Begin(options.FontPath, dataFolder, Console.Error, options.AdVideosFail);
-        using var game = new GyreGame(options, startup, dataFolder, storageProblem, signals, Console.Error);
-        var hasFonts = startup.Fonts.TryGet(out _, out var fontMessage);
-        Console.Error.WriteLine($"gyre: {fontMessage}");
-        if (!hasFonts)
-        {
-            return FailureExitCode;
-        }
-
+        var startup = HostStartup.Begin(options, dataFolder, storageProblem, Console.Error);
+        using var game = new GyreGame(options, startup, dataFolder, signals, Console.Error);
         if (DisplayCheck.WindowlessDriver() is { } windowless)
         {
             Console.Error.WriteLine($"gyre: {windowless}");
@@ -83,6 +76,10 @@ public static class Program
             Console.Error.WriteLine(
                 $"gyre: no graphics device could be created ({exception.Message}). The game needs OpenGL 2.1 with " +
                 "framebuffer objects; on Linux, install Mesa's GL drivers (package libgl1-mesa-dri) or your GPU's driver.");
+            return FailureExitCode;
+        }
+        catch (NoUsableFontException)
+        {
             return FailureExitCode;
         }
 
@@ -148,3 +145,4 @@ public static class Program
         Console.Out.WriteLine(summary);
     }
 }
+

@@ -18,21 +18,24 @@ namespace Gyre.Platform;
 public static class DesktopPlatform
 {
     /// <summary>Opens the stores; a shop catalogue that cannot be used throws <see cref="InvalidDataException"/>
-    /// naming every problem, before anything else happens. With <paramref name="adVideosFail"/> every rewarded video
+    /// naming every problem. The catalogue is read on a worker thread while the stores open, since its first JSON
+    /// costs the start tens of milliseconds. With <paramref name="adVideosFail"/> every rewarded video
     /// fails to load. The game speaks <paramref name="systemLanguage"/> (a locale name) until the player chooses a
     /// language; without it, the system's.</summary>
     public static PlatformServices Open(string dataFolder, Action<string> log, TimeProvider? clock = null, bool adVideosFail = false, string? systemLanguage = null)
     {
-        var catalogue = ShopCatalogueFile.LoadBuiltIn();
+        var catalogueLoad = Task.Run(ShopCatalogueFile.LoadBuiltIn);
         var playerData = new PlayerDataFile(dataFolder, log);
         var store = new TestStore();
         var preferences = new PreferencesFile(dataFolder, log);
+        var save = new SaveFile(dataFolder, log);
+        var analytics = new AnalyticsEventLog(dataFolder, clock, log);
         return new PlatformServices(
             preferences,
-            new SaveFile(dataFolder, log),
+            save,
             playerData,
-            new AnalyticsEventLog(dataFolder, clock, log),
-            new ShopPackage(catalogue, playerData, store, log),
+            analytics,
+            new ShopPackage(catalogueLoad.GetAwaiter().GetResult(), playerData, store, log),
             store,
             new HouseAdNetwork(adVideosFail, log),
             new RemoteConfigFile(dataFolder, clock, log))
