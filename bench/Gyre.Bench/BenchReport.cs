@@ -53,9 +53,14 @@ internal static class BenchReport
             var drawCalls = MenuDrawCalls.Measure(builds, dataFolder);
             Console.WriteLine($"report: headless hours on core {core}");
             var headless = HeadlessRate.Measure(builds, core, runs: quick ? 1 : 3);
+            Console.WriteLine($"report: game frames alternated with bare steps in one process, on core {core}");
+            var paired = ProgramRun.Start(
+                "taskset",
+                ["-c", core.ToString(CultureInfo.InvariantCulture), "dotnet", typeof(PairedFrames).Assembly.Location, PairedFrames.Command, .. quick ? ["--short"] : Array.Empty<string>()],
+                environment: GameRuntime.Variables);
             var results = RunBenchmarks(quick, core);
 
-            var lines = Table(results, starts, drawCalls, headless, quick, core);
+            var lines = Table(results, paired, starts, drawCalls, headless, quick, core);
             Console.WriteLine();
             foreach (var line in lines)
             {
@@ -154,7 +159,7 @@ internal static class BenchReport
         return new BenchmarkResults(summaries);
     }
 
-    private static List<string> Table(BenchmarkResults results, StartTimes.Figures starts, MenuDrawCalls.Figures drawCalls, HeadlessRate.Figures headless, bool quick, int core)
+    private static List<string> Table(BenchmarkResults results, ProgramRun paired, StartTimes.Figures starts, MenuDrawCalls.Figures drawCalls, HeadlessRate.Figures headless, bool quick, int core)
     {
         var lines = new List<string>
         {
@@ -170,12 +175,14 @@ internal static class BenchReport
         {
             lines.Add(FrameRow($"a frame in play, 6 walls, {balls} ball{(balls == 1 ? "" : "s")}",
                 results.Require<GameFrameBenchmarks>(nameof(GameFrameBenchmarks.Game_frame_in_play), ("Walls", 6), ("Balls", balls)),
-                results.Require<GameFrameBenchmarks>(nameof(GameFrameBenchmarks.Bare_step), ("Walls", 6), ("Balls", balls))));
+                results.Require<GameFrameBenchmarks>(nameof(GameFrameBenchmarks.Bare_step), ("Walls", 6), ("Balls", balls)),
+                PairedFrames.Read(paired, PairedFrames.InPlayName(balls))));
         }
 
         lines.Add(FrameRow("a frame with every mod, 6 walls, 2 balls",
             results.Require<ModsFrameBenchmarks>(nameof(ModsFrameBenchmarks.Game_frame_with_every_mod)),
-            results.Require<ModsFrameBenchmarks>(nameof(ModsFrameBenchmarks.Bare_step))));
+            results.Require<ModsFrameBenchmarks>(nameof(ModsFrameBenchmarks.Bare_step)),
+            PairedFrames.Read(paired, PairedFrames.ModsName)));
 
         foreach (var screen in Enum.GetValues<MenuScreen>())
         {
@@ -190,11 +197,12 @@ internal static class BenchReport
         return lines;
     }
 
-    private static string FrameRow(string what, BenchmarkReport frame, BenchmarkReport bare)
+    private static string FrameRow(string what, BenchmarkReport frame, BenchmarkReport bare, double pairedRatio)
     {
         var game = BenchmarkResults.Median(frame);
         var step = BenchmarkResults.Median(bare);
-        return $"| {what} | {Micro(game)}, {game / step:0.00}x the bare physics step of the same bodies ({Micro(step)}), {Bytes(frame)} |";
+        return $"| {what} | {Micro(game)}, {game / step:0.00}x the bare physics step of the same bodies ({Micro(step)}), {Bytes(frame)}; "
+            + $"alternated with it in one process, {pairedRatio:0.00}x |";
     }
 
     private static string Bytes(BenchmarkReport frame) =>

@@ -9,6 +9,10 @@ else if (args.Length > 0 && args[0] == BenchReport.Command)
 {
     return BenchReport.Run(args[1..]);
 }
+else if (args.Length > 0 && args[0] == PairedFrames.Command)
+{
+    return PairedFrames.Run(args[1..]);
+}
 else if (args.Length > 0 && args[0] == RasterQuality.Command)
 {
     RasterQuality.Run();

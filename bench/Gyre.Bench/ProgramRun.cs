@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using BenchmarkDotNet.Jobs;
 
 namespace Gyre.Bench;
 
@@ -8,7 +9,7 @@ internal sealed record ProgramRun(string Program, int ExitCode, string Output, T
     private static readonly TimeSpan Limit = TimeSpan.FromMinutes(10);
 
     /// <summary>Runs the program to its end; throws when it fails, runs too long, or cannot start.</summary>
-    public static ProgramRun Start(string program, IEnumerable<string> arguments, string? workingFolder = null)
+    public static ProgramRun Start(string program, IEnumerable<string> arguments, string? workingFolder = null, IEnumerable<EnvironmentVariable>? environment = null)
     {
         var info = new ProcessStartInfo(program)
         {
@@ -25,6 +26,10 @@ internal sealed record ProgramRun(string Program, int ExitCode, string Output, T
         // Software GL under a virtual display, and no sound card: the window programs need both set before they load.
         info.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
         info.Environment["ALSOFT_DRIVERS"] = "null";
+        foreach (var variable in environment ?? [])
+        {
+            info.Environment[variable.Key] = variable.Value;
+        }
 
         var clock = Stopwatch.StartNew();
         using var process = Process.Start(info) ?? throw new InvalidOperationException($"{program} did not start.");
