@@ -164,8 +164,9 @@ internal static class BenchReport
         var lines = new List<string>
         {
             $"Measured on {DateTime.UtcNow:yyyy-MM-dd} by the report command{(quick ? " with --short (figures to try the command, not to quote)" : "")}; "
-                + $"benchmarks and headless runs on core {core}, medians. These machines are shared: ratios move by up to 30 % "
-                + "from run to run, so compare figures within one run.",
+                + $"benchmarks and headless runs on core {core}, medians. These machines are shared: a benchmark's ratio moves by up to "
+                + "a third from run to run, as the game's process and the bare step's may run at different speeds; the ratio alternated in "
+                + "one process moves by a few hundredths.",
             "",
             "| figure | value |",
             "|---|---|",
