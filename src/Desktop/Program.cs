@@ -145,4 +145,3 @@ public static class Program
         Console.Out.WriteLine(summary);
     }
 }
-
