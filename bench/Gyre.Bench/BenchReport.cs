@@ -40,7 +40,8 @@ internal static class BenchReport
         }
 
         var clock = Stopwatch.StartNew();
-        var dataFolder = Directory.CreateTempSubdirectory("gyre-report-window-").FullName;
+        using var window = new TempFolder("gyre-report-window-");
+        var dataFolder = window.Path;
         try
         {
             var builds = GameBuilds.OfThisCheckout();
@@ -54,10 +55,7 @@ internal static class BenchReport
             Console.WriteLine($"report: headless hours on core {core}");
             var headless = HeadlessRate.Measure(builds, core, runs: quick ? 1 : 3);
             Console.WriteLine($"report: game frames alternated with bare steps in one process, on core {core}");
-            var paired = ProgramRun.Start(
-                "taskset",
-                ["-c", core.ToString(CultureInfo.InvariantCulture), "dotnet", typeof(PairedFrames).Assembly.Location, PairedFrames.Command, .. quick ? ["--short"] : Array.Empty<string>()],
-                environment: GameRuntime.Variables);
+            var paired = ProgramRun.Pinned(core, typeof(PairedFrames).Assembly.Location, [PairedFrames.Command, .. quick ? ["--short"] : Array.Empty<string>()]);
             var results = RunBenchmarks(quick, core);
 
             var lines = Table(results, paired, starts, drawCalls, headless, quick, core);
@@ -84,10 +82,6 @@ internal static class BenchReport
             Console.Error.WriteLine($"report: {failure.Message}");
             Console.Error.WriteLine("report: README.md is left as it was");
             return 1;
-        }
-        finally
-        {
-            Directory.Delete(dataFolder, recursive: true);
         }
 
         Console.WriteLine($"report: done in {clock.Elapsed.TotalMinutes:0.0} minutes");

@@ -16,7 +16,7 @@ internal sealed class GamePlay : IDisposable
     /// <summary>Frame length of the measured frames.</summary>
     public const float Frame = 1f / 60f;
 
-    private readonly string dataFolder = Path.Combine(Path.GetTempPath(), $"gyre-bench-{Guid.NewGuid():N}");
+    private readonly TempFolder dataFolder = new("gyre-bench-");
     private readonly List<Ball> balls = [];
     private readonly BaseLevel level;
     private readonly float escapeRadius;
@@ -26,7 +26,7 @@ internal sealed class GamePlay : IDisposable
         var clock = BenchClock.Start();
         World = new World(seed, clock);
         Data = new GameData();
-        var services = DesktopPlatform.Open(dataFolder, _ => { }, clock);
+        var services = DesktopPlatform.Open(dataFolder.Path, _ => { }, clock);
         prepare?.Invoke(services, Data);
         GameScenes.Register(World, Data, tuning, services);
         GameScenes.LoadGameWithoutMenus(World);
@@ -111,10 +111,7 @@ internal sealed class GamePlay : IDisposable
     public void Dispose()
     {
         World.Dispose();
-        if (Directory.Exists(dataFolder))
-        {
-            Directory.Delete(dataFolder, recursive: true);
-        }
+        dataFolder.Dispose();
     }
 
     private void FindBalls()

@@ -11,17 +11,14 @@ namespace Gyre.Bench;
 /// </summary>
 internal static class GameRuntime
 {
-    /// <summary>The settings, as the environment of a process that runs benchmark code.</summary>
-    public static IReadOnlyList<EnvironmentVariable> Variables { get; } =
-    [
-        new("DOTNET_TieredPGO", "0"),
-        new("DOTNET_TC_CallCountingDelayMs", "0"),
-
-        // The runtime reads its numeric settings in hexadecimal: 0x3E8 is 1000.
-        new("DOTNET_TC_CallCountThreshold", "3E8"),
-    ];
-
     /// <summary>The default configuration with these settings under every job it runs.</summary>
     public static IConfig Config { get; } = DefaultConfig.Instance.AddJob(
-        Job.Default.WithEnvironmentVariables([.. Variables]).AsDefault());
+        Job.Default
+            .WithEnvironmentVariables(
+                new EnvironmentVariable("DOTNET_TieredPGO", "0"),
+                new EnvironmentVariable("DOTNET_TC_CallCountingDelayMs", "0"),
+
+                // The runtime reads its numeric settings in hexadecimal: 0x3E8 is 1000.
+                new EnvironmentVariable("DOTNET_TC_CallCountThreshold", "3E8"))
+            .AsDefault());
 }

@@ -22,17 +22,10 @@ internal static partial class HeadlessRate
         var results = new List<Figures>();
         for (var run = 0; run < runs; run++)
         {
-            var folder = Directory.CreateTempSubdirectory("gyre-report-headless-").FullName;
-            try
-            {
-                var output = ProgramRun.Start("taskset", ["-c", core.ToString(CultureInfo.InvariantCulture), "dotnet", builds.ReleaseGame,
-                    "--headless", "--autoplay", "--all-mods", "--seconds", Seconds.ToString(CultureInfo.InvariantCulture), "--seed", "1", "--data-dir", folder]);
-                results.Add(Read(output));
-            }
-            finally
-            {
-                Directory.Delete(folder, recursive: true);
-            }
+            using var folder = new TempFolder("gyre-report-headless-");
+            var output = ProgramRun.Pinned(core, builds.ReleaseGame,
+                ["--headless", "--autoplay", "--all-mods", "--seconds", Seconds.ToString(CultureInfo.InvariantCulture), "--seed", "1", "--data-dir", folder.Path]);
+            results.Add(Read(output));
         }
 
         return results.OrderBy(r => r.FramesPerSecond).ElementAt(results.Count / 2);

@@ -16,19 +16,18 @@ internal sealed class MenuGame : IDisposable
     private const string NoAdBreaksAskAtOnce =
         """{"interstitial_ad_frequency": 0, "score_threshold_to_show_rewarded_continue": 2147483647, "app_start_threshold_to_show_rate_us": 1}""";
 
-    private readonly string dataFolder;
-    private readonly bool ownFolder;
+    // Made for the run when none is given, and removed after it.
+    private readonly TempFolder? ownFolder;
     private readonly PlatformServices services;
 
     public MenuGame(int seed, bool askRating = false, string? dataFolder = null)
     {
-        ownFolder = dataFolder is null;
-        this.dataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), $"gyre-bench-{Guid.NewGuid():N}");
-        Directory.CreateDirectory(this.dataFolder);
-        File.WriteAllText(Path.Combine(this.dataFolder, RemoteConfigFile.FileName), NoAdBreaksAskAtOnce);
+        ownFolder = dataFolder is null ? new TempFolder("gyre-bench-") : null;
+        dataFolder ??= ownFolder!.Path;
+        File.WriteAllText(Path.Combine(dataFolder, RemoteConfigFile.FileName), NoAdBreaksAskAtOnce);
         var clock = BenchClock.Start();
         World = new World(seed, clock);
-        services = DesktopPlatform.Open(this.dataFolder, _ => { }, clock, systemLanguage: "en");
+        services = DesktopPlatform.Open(dataFolder, _ => { }, clock, systemLanguage: "en");
         var tuning = askRating ? new GameTuning { RateUsAfterGames = 1, RateUsScoreAbove = -1 } : new GameTuning { RateUsAfterGames = int.MaxValue };
         GameScenes.Register(World, new GameData(), tuning, services);
         World.Scenes.LoadSceneAsync(GameScenes.StartIndex);
@@ -115,9 +114,6 @@ internal sealed class MenuGame : IDisposable
     public void Dispose()
     {
         World.Dispose();
-        if (ownFolder && Directory.Exists(dataFolder))
-        {
-            Directory.Delete(dataFolder, recursive: true);
-        }
+        ownFolder?.Dispose();
     }
 }

@@ -62,8 +62,7 @@ internal static class PairedFrames
             }
         }
 
-        ratios.Sort();
-        return ratios[ratios.Count / 2];
+        return Medians.Of(ratios);
     }
 
     private static long Time(Action step)

@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using BenchmarkDotNet.Jobs;
+using System.Globalization;
 
 namespace Gyre.Bench;
 
@@ -9,7 +9,7 @@ internal sealed record ProgramRun(string Program, int ExitCode, string Output, T
     private static readonly TimeSpan Limit = TimeSpan.FromMinutes(10);
 
     /// <summary>Runs the program to its end; throws when it fails, runs too long, or cannot start.</summary>
-    public static ProgramRun Start(string program, IEnumerable<string> arguments, string? workingFolder = null, IEnumerable<EnvironmentVariable>? environment = null)
+    public static ProgramRun Start(string program, IEnumerable<string> arguments, string? workingFolder = null)
     {
         var info = new ProcessStartInfo(program)
         {
@@ -26,10 +26,6 @@ internal sealed record ProgramRun(string Program, int ExitCode, string Output, T
         // Software GL under a virtual display, and no sound card: the window programs need both set before they load.
         info.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
         info.Environment["ALSOFT_DRIVERS"] = "null";
-        foreach (var variable in environment ?? [])
-        {
-            info.Environment[variable.Key] = variable.Value;
-        }
 
         var clock = Stopwatch.StartNew();
         using var process = Process.Start(info) ?? throw new InvalidOperationException($"{program} did not start.");
@@ -45,6 +41,10 @@ internal sealed record ProgramRun(string Program, int ExitCode, string Output, T
         var run = new ProgramRun(Describe(program, info), process.ExitCode, output.Result + errors.Result, clock.Elapsed);
         return run.ExitCode == 0 ? run : throw new InvalidOperationException($"{run.Program} exited with {run.ExitCode}:\n{run.Output}");
     }
+
+    /// <summary>Runs a .NET program's assembly to its end on one core only; see <see cref="Start"/>.</summary>
+    public static ProgramRun Pinned(int core, string assembly, IEnumerable<string> arguments) =>
+        Start("taskset", ["-c", core.ToString(CultureInfo.InvariantCulture), "dotnet", assembly, .. arguments]);
 
     /// <summary>The line of the output that starts with the prefix; throws when there is none.</summary>
     public string Line(string prefix) =>

@@ -17,10 +17,11 @@ internal static class RasterQuality
         var fills = IconFills.All;
         var totals = fills.Select(_ => new ErrorTally()).ToArray();
         Console.WriteLine($"{"size",4} | {"fill",-22} | {"edge px",8} | {"mean",5} | {"max",3} | {">8 off",7} | {"bias",5}");
+        var cases = new IconRasterCases(Sizes).Cases;
         foreach (var size in Sizes)
         {
             var tallies = fills.Select(_ => new ErrorTally()).ToArray();
-            foreach (var glyph in new IconRasterCases([size]).Cases)
+            foreach (var glyph in cases.Where(c => c.Size == size))
             {
                 var length = glyph.Width * glyph.Height;
                 var (reference, filled) = (new byte[length], new byte[length]);

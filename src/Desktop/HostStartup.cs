@@ -45,8 +45,7 @@ public sealed class HostStartup : IDisposable
         var screen = new WindowScreen();
         var services = Task.Run(() =>
         {
-            var opened = DesktopPlatform.Open(dataFolder, message => log.WriteLine($"gyre: {message}"), adVideosFail: options.AdVideosFail);
-            opened.StorageProblem = storageProblem;
+            var opened = DesktopPlatform.Open(dataFolder, message => log.WriteLine($"gyre: {message}"), adVideosFail: options.AdVideosFail, storageProblem: storageProblem);
             opened.Screen = screen;
             return opened;
         });

@@ -49,11 +49,6 @@ public static class Program
         }
 
         using var signals = new QuitSignals();
-        if (options.Soak)
-        {
-            return RunSoak(options, dataFolder, storageProblem, signals);
-        }
-
         if (options.Headless)
         {
             return RunHeadless(options, dataFolder, storageProblem, signals);
@@ -86,46 +81,35 @@ public static class Program
         return game.ExitCode;
     }
 
+    /// <summary>A run without a window: the automatic player's, or with --soak the scripted user's. No one watches a
+    /// soak: links are checked but not handed to the desktop, and notifications reach no desktop notifier.</summary>
     private static int RunHeadless(HostOptions options, string dataFolder, string? storageProblem, QuitSignals signals)
     {
         Console.Error.WriteLine($"gyre: data folder {dataFolder}");
         var clock = new FrameClock(DateTimeOffset.UtcNow);
-        var services = DesktopPlatform.Open(dataFolder, message => Console.Error.WriteLine($"gyre: {message}"), clock, options.AdVideosFail);
-        services.StorageProblem = storageProblem;
-        var summary = HeadlessRun.Play(
-            options.Seed ?? Random.Shared.Next(),
-            options.Seconds!.Value,
-            services,
-            new GameTuning { AllModsUnlocked = options.AllMods },
-            clock,
-            Console.Out.WriteLine,
-            signals.Requested,
-            Console.Out.WriteLine);
-        Report(signals, summary);
-        return 0;
-    }
-
-    /// <summary>The scripted user's long run. No one watches it: links are checked but not handed to the desktop, and
-    /// notifications reach no desktop notifier.</summary>
-    private static int RunSoak(HostOptions options, string dataFolder, string? storageProblem, QuitSignals signals)
-    {
-        Console.Error.WriteLine($"gyre: data folder {dataFolder}");
-        var clock = new FrameClock(DateTimeOffset.UtcNow);
         Action<string> log = message => Console.Error.WriteLine($"gyre: {message}");
-        PlatformServices Open()
+        PlatformServices Open() => DesktopPlatform.Open(dataFolder, log, clock, options.AdVideosFail, storageProblem: storageProblem);
+        var seed = options.Seed ?? Random.Shared.Next();
+        var tuning = new GameTuning { AllModsUnlocked = options.AllMods };
+        if (!options.Soak)
         {
-            var services = DesktopPlatform.Open(dataFolder, log, clock, options.AdVideosFail);
-            services.StorageProblem = storageProblem;
+            Report(signals, HeadlessRun.Play(seed, options.Seconds!.Value, Open(), tuning, clock, Console.Out.WriteLine, signals.Requested, Console.Out.WriteLine));
+            return 0;
+        }
+
+        PlatformServices OpenUnwatched()
+        {
+            var services = Open();
             services.Links = new DesktopUrlOpener(log, start: _ => true);
             services.Notifications = new NotificationFile(dataFolder, new DesktopNotifier(log, _ => null), log);
             return services;
         }
 
         var summary = SoakRun.Play(
-            options.Seed ?? Random.Shared.Next(),
+            seed,
             options.Seconds!.Value,
-            DesktopSoakPlatform.On(Open, options.AdVideosFail),
-            new GameTuning { AllModsUnlocked = options.AllMods },
+            DesktopSoakPlatform.On(OpenUnwatched, options.AdVideosFail),
+            tuning,
             clock,
             Console.Out.WriteLine,
             signals.Requested,

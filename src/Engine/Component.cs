@@ -78,6 +78,9 @@ public abstract class Component
     /// <summary>This component as the world calls it in fixed steps, or null when it does not take part.</summary>
     internal IFixedUpdatable? FixedUpdatable { get; private set; }
 
+    /// <summary>This component as its object's renderers tell it of the view, or null when it does not listen.</summary>
+    internal IVisibilityListener? VisibilityListener { get; private set; }
+
     /// <summary>Slot in the world's list of live updating components, or -1.</summary>
     internal int UpdateSlot { get; set; } = -1;
 
@@ -145,6 +148,7 @@ public abstract class Component
         InstanceId = instanceId;
         Updatable = this as IUpdatable;
         FixedUpdatable = this as IFixedUpdatable;
+        VisibilityListener = this as IVisibilityListener;
     }
 
     /// <summary>Brings the component up to date with an object that is active in the hierarchy.</summary>

@@ -64,7 +64,7 @@ public sealed class GameObject
         var component = new T();
         component.Attach(this, World.NextInstanceId());
         components.Add(component);
-        visibilityListeners += component is IVisibilityListener ? 1 : 0;
+        visibilityListeners += component.VisibilityListener is null ? 0 : 1;
         component.Activate();
         return component;
     }
@@ -176,7 +176,7 @@ public sealed class GameObject
     {
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is not IVisibilityListener { } listener || !components[i].IsEnabledCalled)
+            if (components[i].VisibilityListener is not { } listener || !components[i].IsEnabledCalled)
             {
                 continue;
             }
@@ -270,7 +270,7 @@ public sealed class GameObject
         component.Deactivate();
         component.RunDestroy();
         components.Remove(component);
-        visibilityListeners -= component is IVisibilityListener ? 1 : 0;
+        visibilityListeners -= component.VisibilityListener is null ? 0 : 1;
     }
 
     private void MarkDestroyed()

@@ -46,50 +46,20 @@ public sealed class Transform
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set
-        {
-            if (localPosition == value)
-            {
-                return;
-            }
-
-            localPosition = value;
-            localMatrixDirty = true;
-            MarkWorldDirty();
-        }
+        set => SetLocal(ref localPosition, value);
     }
 
     /// <summary>Local rotation in degrees; z turns the object in the picture. Values are kept as set, not wrapped.</summary>
     public Vector3 LocalEulerAngles
     {
         get => localEulerAngles;
-        set
-        {
-            if (localEulerAngles == value)
-            {
-                return;
-            }
-
-            localEulerAngles = value;
-            localMatrixDirty = true;
-            MarkWorldDirty();
-        }
+        set => SetLocal(ref localEulerAngles, value);
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set
-        {
-            if (localScale == value)
-            {
-                return;
-            }
-
-            localScale = value;
-            localMatrixDirty = true;
-            MarkWorldDirty();
-        }
+        set => SetLocal(ref localScale, value);
     }
 
     /// <summary>Maps local 2D points to the parent's space: scale, then turn, then move.</summary>
@@ -247,6 +217,19 @@ public sealed class Transform
     {
         Parent?.children.Remove(this);
         Parent = null;
+        MarkWorldDirty();
+    }
+
+    /// <summary>Sets a local value; setting the value it holds is no change.</summary>
+    private void SetLocal(ref Vector3 local, Vector3 value)
+    {
+        if (local == value)
+        {
+            return;
+        }
+
+        local = value;
+        localMatrixDirty = true;
         MarkWorldDirty();
     }
 

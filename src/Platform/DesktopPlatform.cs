@@ -21,20 +21,19 @@ public static class DesktopPlatform
     /// naming every problem. The catalogue is read on a worker thread while the stores open, since its first JSON
     /// costs the start tens of milliseconds. With <paramref name="adVideosFail"/> every rewarded video
     /// fails to load. The game speaks <paramref name="systemLanguage"/> (a locale name) until the player chooses a
-    /// language; without it, the system's.</summary>
-    public static PlatformServices Open(string dataFolder, Action<string> log, TimeProvider? clock = null, bool adVideosFail = false, string? systemLanguage = null)
+    /// language; without it, the system's. <paramref name="storageProblem"/> is what stops progress being saved on
+    /// this folder, if anything.</summary>
+    public static PlatformServices Open(string dataFolder, Action<string> log, TimeProvider? clock = null, bool adVideosFail = false, string? systemLanguage = null, string? storageProblem = null)
     {
         var catalogueLoad = Task.Run(ShopCatalogueFile.LoadBuiltIn);
         var playerData = new PlayerDataFile(dataFolder, log);
         var store = new TestStore();
         var preferences = new PreferencesFile(dataFolder, log);
-        var save = new SaveFile(dataFolder, log);
-        var analytics = new AnalyticsEventLog(dataFolder, clock, log);
         return new PlatformServices(
             preferences,
-            save,
+            new SaveFile(dataFolder, log),
             playerData,
-            analytics,
+            new AnalyticsEventLog(dataFolder, clock, log),
             new ShopPackage(catalogueLoad.GetAwaiter().GetResult(), playerData, store, log),
             store,
             new HouseAdNetwork(adVideosFail, log),
@@ -47,6 +46,7 @@ public static class DesktopPlatform
             GameServices = new LocalGameServices(dataFolder, clock, log),
             Screen = new WindowScreen(),
             Localization = new DesktopLocalization(LanguageTableFile.LoadBuiltIn(), preferences, systemLanguage ?? SystemLanguage.Detect(), log),
+            StorageProblem = storageProblem,
         };
     }
 }

@@ -22,9 +22,8 @@ public sealed class TweenManager
     private long made;
     private int destroyedObjectsSeen;
 
-    // The awake walk in progress: the index it has reached, and the first tween too new for this update.
+    // The index the awake walk in progress has reached.
     private int walkIndex = -1;
-    private long walkLimit;
 
     internal TweenManager(World world) => this.world = world;
 
@@ -157,7 +156,7 @@ public sealed class TweenManager
     /// walk in progress reaches it this update when it has not passed it yet, as the whole list would.</summary>
     internal void Wake(Tween tween)
     {
-        if (tween.IsAwake || !tween.IsAlive || tween.Parent is not null)
+        if (tween.IsAwake || !tween.IsAlive)
         {
             return;
         }
@@ -192,9 +191,9 @@ public sealed class TweenManager
         }
         else
         {
-            walkLimit = made;
-            WalkAwake(scaledDelta, unscaled: false);
-            WalkAwake(unscaledDelta, unscaled: true);
+            var newest = made;
+            WalkAwake(newest, scaledDelta, unscaled: false);
+            WalkAwake(newest, unscaledDelta, unscaled: true);
         }
 
         KeepPlayingAwake();
@@ -214,9 +213,10 @@ public sealed class TweenManager
         }
     }
 
-    private void WalkAwake(float delta, bool unscaled)
+    /// <summary>Ticks the awake tweens made before <paramref name="newest"/>, on the given kind of time.</summary>
+    private void WalkAwake(long newest, float delta, bool unscaled)
     {
-        for (walkIndex = 0; walkIndex < awake.Count && awake[walkIndex].CreationOrder < walkLimit; walkIndex++)
+        for (walkIndex = 0; walkIndex < awake.Count && awake[walkIndex].CreationOrder < newest; walkIndex++)
         {
             Tick(awake[walkIndex], delta, unscaled);
         }

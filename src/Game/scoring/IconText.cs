@@ -20,38 +20,22 @@ public static class IconText
         var at = text.IndexOf(EscapeStart, StringComparison.Ordinal);
         while (at >= 0)
         {
-            var digits = text.AsSpan(at + EscapeStart.Length, Math.Min(Digits, text.Length - at - EscapeStart.Length));
-            if (digits.Length < Digits || !IsLettersAndDigits(digits))
-            {
-                at = text.IndexOf(EscapeStart, at + 1, StringComparison.Ordinal);
-                continue;
-            }
-
             var end = at + EscapeStart.Length + Digits;
-            if (uint.TryParse(digits, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var codePoint)
+            if (end <= text.Length
+                && uint.TryParse(text.AsSpan(at + EscapeStart.Length, Digits), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var codePoint)
                 && Rune.TryCreate(codePoint, out var rune))
             {
                 decoded ??= new StringBuilder(text.Length);
                 decoded.Append(text, copied, at - copied).Append(rune.ToString());
                 copied = end;
+                at = text.IndexOf(EscapeStart, end, StringComparison.Ordinal);
             }
-
-            at = text.IndexOf(EscapeStart, end, StringComparison.Ordinal);
+            else
+            {
+                at = text.IndexOf(EscapeStart, at + 1, StringComparison.Ordinal);
+            }
         }
 
         return decoded is null ? text : decoded.Append(text, copied, text.Length - copied).ToString();
-    }
-
-    private static bool IsLettersAndDigits(ReadOnlySpan<char> digits)
-    {
-        foreach (var c in digits)
-        {
-            if (!char.IsAsciiLetterOrDigit(c))
-            {
-                return false;
-            }
-        }
-
-        return true;
     }
 }

@@ -34,13 +34,13 @@ public static class HeadlessRun
         var games = 0;
         var hitsThisGame = 0;
         var mostHits = 0;
-        GameScenes.Register(world, data, tuning with { StoreWriteInterval = StoreWriteInterval }, services);
+        Register(world, data, tuning, services);
         GameScenes.LoadGameWithoutMenus(world);
 
         // The menus' end of the splash signs in by itself; without menus, the run does it.
         world.FindObjectOfType<GameServicesManager>()?.TryToAuthenticateGameServicesAutomatically();
         var writeBack = world.FindObjectOfType<StoreWriteBack>() ?? throw new InvalidOperationException("The game scene writes no stores.");
-        writeBack.Written += () => reportSaved?.Invoke(SavedProgress.Of(data, services).ToString());
+        ReportWrites(writeBack, data, services, reportSaved);
         var level = world.FindObjectOfType<EndlessLevel>() ?? throw new InvalidOperationException("The game scene has no level.");
         var autoPlayer = world.FindObjectOfType<AutoPlayer>(includeInactive: true) ?? throw new InvalidOperationException("The game scene has no automatic player.");
         var over = true;
@@ -80,6 +80,15 @@ public static class HeadlessRun
     internal static string GameOverLine(int game, GameData data, IPlayerDataStore playerData, BaseLevel.LevelNumber levelType = BaseLevel.LevelNumber.Random) =>
         $"game {game} over: score {data.Points.Value}, best {SavedProgress.Stored(playerData, ScoreCounter.HighscoreKey(data.HighScore.Name, levelType))}, " +
         $"coins {playerData.GetFunds(CoinCounter.Coins)}, played {SavedProgress.Stored(playerData, BaseLevel.PlayCountKey(levelType))} times";
+
+    /// <summary>Registers the game's scenes as a run without a window plays them: progress is written at most once
+    /// a <see cref="StoreWriteInterval"/>.</summary>
+    internal static void Register(World world, GameData data, GameTuning tuning, PlatformServices services) =>
+        GameScenes.Register(world, data, tuning with { StoreWriteInterval = StoreWriteInterval }, services);
+
+    /// <summary>After each write of the stores that landed, reports what storage then holds.</summary>
+    internal static void ReportWrites(StoreWriteBack writeBack, GameData data, PlatformServices services, Action<string>? reportSaved) =>
+        writeBack.Written += () => reportSaved?.Invoke(SavedProgress.Of(data, services).ToString());
 
     /// <summary>A listener of the run that no scene load removes.</summary>
     private static void Listen(World world, GameEvent gameEvent, Action response)

@@ -41,7 +41,13 @@ public sealed class ColorSystem : Component
 
     /// <summary>Draws what a shuffle draws and changes nothing: a palette that must stay as it is moves the seeded
     /// source on all the same, so that a seed replays the same game whether the colours change or not.</summary>
-    public void SkipShuffle() => Shuffled();
+    public void SkipShuffle()
+    {
+        for (var i = 0; i < randomColorList.Count; i++)
+        {
+            World.Random.Range(0, int.MaxValue);
+        }
+    }
 
     private List<Color> Shuffled()
     {

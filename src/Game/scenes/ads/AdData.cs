@@ -23,6 +23,9 @@ public sealed class AdData
     /// <summary>The video of the second daily gift.</summary>
     public RewardedAdPlacementsConfig DailyGiftVideo { get; } = new("dailyGiftVideo", "Rewarded_DailyGift");
 
+    /// <summary>Every rewarded video: the continue's, the coins', the unlocks' and the second gift's.</summary>
+    public IReadOnlyList<RewardedAdPlacementsConfig> Videos => [ContinueVideo, CoinsVideo, UnlockVideo, DailyGiftVideo];
+
     /// <summary>Games between two interstitials.</summary>
     public IntVariable InterstitialAdFrequency { get; } = new("interstitialAdFrequency", 3);
 

@@ -86,7 +86,7 @@ public sealed class AdsBuilder(GameData data, PlatformServices services)
         interstitial.interstitialAdPlacementsConfig = ads.GameOverInterstitial;
         provider.networkAdsInterstitialManagers.Add(interstitial);
 
-        foreach (var video in new[] { ads.ContinueVideo, ads.CoinsVideo, ads.UnlockVideo, ads.DailyGiftVideo })
+        foreach (var video in ads.Videos)
         {
             var rewarded = managers.AddComponent<NetworkAdsRewardedManager>();
             rewarded.adNetwork = network;

@@ -51,7 +51,56 @@ public static class SoakRun
 
         try
         {
-            return Run(seed, simulatedSeconds, platform, tuning, clock, report, reportSaved, problems, ref frames, stop);
+            var uses = new SoakUses();
+            var gifts = new SoakGifts();
+            var hours = new List<SoakHour>();
+            var total = FramesOf(simulatedSeconds);
+            var games = 0;
+            var realTime = Stopwatch.StartNew();
+            for (var launch = 0; frames < total && !stop.IsCancellationRequested && problems.Count == 0; launch++)
+            {
+                var services = platform.Open();
+                using var world = new World(seed + launch, clock);
+                var (user, data) = Launch(world, services, platform, tuning, clock, uses, gifts, () => ++games, report, problems);
+                StoreWriteBack? writeBack = null;
+                try
+                {
+                    for (; frames < total && !stop.IsCancellationRequested && problems.Count == 0 && !world.IsQuitRequested; frames++)
+                    {
+                        user.BeforeFrame(Frame);
+                        world.Step(Frame);
+
+                        // The game scene, and its writes, come after the splash.
+                        if (writeBack is null && world.FindObjectOfType<StoreWriteBack>() is { } built)
+                        {
+                            writeBack = built;
+                            HeadlessRun.ReportWrites(writeBack, data, services, reportSaved);
+                        }
+
+                        if ((frames + 1) % FramesPerHour == 0)
+                        {
+                            var hour = SoakHour.Measure(world, hours.Count + 1);
+                            hours.Add(hour);
+                            report?.Invoke(hour.ToString());
+                        }
+                    }
+                }
+                catch (Exception exception)
+                {
+                    problems.Add($"exception at frame {frames}: {exception}");
+                }
+
+                if (world.IsQuitRequested)
+                {
+                    uses.Count(SoakUse.Relaunched);
+                }
+
+                GameShutdown.Quit(world, services);
+            }
+
+            realTime.Stop();
+            problems.AddRange(Growth(hours));
+            return new SoakSummary(games, frames, realTime.Elapsed, uses, hours, problems);
         }
         finally
         {
@@ -59,75 +108,11 @@ public static class SoakRun
         }
     }
 
-    private static SoakSummary Run(
-        int seed,
-        float simulatedSeconds,
-        SoakPlatform platform,
-        GameTuning tuning,
-        FrameClock clock,
-        Action<string>? report,
-        Action<string>? reportSaved,
-        List<string> problems,
-        ref int frames,
-        CancellationToken stop)
-    {
-        var uses = new SoakUses();
-        var gifts = new SoakGifts();
-        var hours = new List<SoakHour>();
-        var total = FramesOf(simulatedSeconds);
-        var games = 0;
-        var realTime = Stopwatch.StartNew();
-        for (var launch = 0; frames < total && !stop.IsCancellationRequested && problems.Count == 0; launch++)
-        {
-            var services = platform.Open();
-            using var world = new World(seed + launch, clock);
-            var (user, data) = Launch(world, services, platform, tuning, clock, uses, gifts, () => ++games, report, problems);
-            StoreWriteBack? writeBack = null;
-            try
-            {
-                for (; frames < total && !stop.IsCancellationRequested && problems.Count == 0 && !world.IsQuitRequested; frames++)
-                {
-                    user.BeforeFrame(Frame);
-                    world.Step(Frame);
-
-                    // The game scene, and its writes, come after the splash.
-                    if (writeBack is null && world.FindObjectOfType<StoreWriteBack>() is { } built)
-                    {
-                        writeBack = built;
-                        writeBack.Written += () => reportSaved?.Invoke(SavedProgress.Of(data, services).ToString());
-                    }
-
-                    if ((frames + 1) % FramesPerHour == 0)
-                    {
-                        var hour = SoakHour.Measure(world, hours.Count + 1);
-                        hours.Add(hour);
-                        report?.Invoke(hour.ToString());
-                    }
-                }
-            }
-            catch (Exception exception)
-            {
-                problems.Add($"exception at frame {frames}: {exception}");
-            }
-
-            if (world.IsQuitRequested)
-            {
-                uses.Count(SoakUse.Relaunched);
-            }
-
-            GameShutdown.Quit(world, services);
-        }
-
-        realTime.Stop();
-        problems.AddRange(Growth(hours));
-        return new SoakSummary(games, frames, realTime.Elapsed, uses, hours, problems);
-    }
-
     /// <summary>Starts the game at its splash in the world, with the user and the run's listeners.</summary>
     private static (SoakUser User, GameData Data) Launch(World world, PlatformServices services, SoakPlatform platform, GameTuning tuning, FrameClock clock, SoakUses uses, SoakGifts gifts, Func<int> nextGame, Action<string>? report, List<string> problems)
     {
         var data = new GameData();
-        var ads = new SoakAdWatcher(uses, [data.Ads.ContinueVideo, data.Ads.CoinsVideo, data.Ads.UnlockVideo, data.Ads.DailyGiftVideo], data.Ads.GameOverInterstitial, data.Ads.DailyGiftVideo, () => services.Shop.IsPurchased(ShopIds.NoAds), problems);
+        var ads = new SoakAdWatcher(uses, data.Ads.Videos, data.Ads.GameOverInterstitial, data.Ads.DailyGiftVideo, () => services.Shop.IsPurchased(ShopIds.NoAds), problems);
         services.Ads.AddListener(ads);
         var user = new SoakUser(world, services, platform, clock, uses, ads, problems);
         services.Shop.PurchaseCompleted += product =>
@@ -145,7 +130,7 @@ public static class SoakRun
             }
         };
 
-        GameScenes.Register(world, data, tuning with { StoreWriteInterval = HeadlessRun.StoreWriteInterval }, services);
+        HeadlessRun.Register(world, data, tuning, services);
 
         // Kept across the splash's load of the game scene.
         var listeners = world.CreateObject("Soak Listeners", active: false);

@@ -421,12 +421,10 @@ public sealed class SoakUser
             uses.Count(SoakUse.SkinSelected);
         }
 
-        for (var i = 0; settings is not null && i < settings.RowCount; i++)
+        // A settings row sits on its button's object.
+        if (settings is not null && button.GameObject.GetComponent<SettingsRow>() is { } row)
         {
-            if (settings.GetRow(i).button == button)
-            {
-                Watch(settings.GetRow(i));
-            }
+            Watch(row);
         }
 
         hands.Click(button);
@@ -434,18 +432,8 @@ public sealed class SoakUser
 
     private void Press(MenuAction action) => hands.Press(action);
 
-    private static bool IsInside(UiButton button, UiElement element)
-    {
-        for (Transform? t = button.Transform; t is not null; t = t.Parent)
-        {
-            if (t.GameObject == element.GameObject)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
+    private static bool IsInside(UiButton button, UiElement element) =>
+        button.GameObject == element.GameObject || button.Transform.IsChildOf(element.Transform);
 
     private UiButton? FirstButton(UiElement element)
     {
