@@ -151,7 +151,9 @@ internal sealed class PhysicsBody
             return false;
         }
 
-        var turn = MathF.IEEERemainder(AetherConversions.ToRadians(angle) - from.Rotation, 2f * MathF.PI);
+        // The remainder is exact and costly; a turn within half a round is its own remainder.
+        var change = AetherConversions.ToRadians(angle) - from.Rotation;
+        var turn = MathF.Abs(change) <= MathF.PI ? change : MathF.IEEERemainder(change, 2f * MathF.PI);
         to = new BodyPlace(position, from.Rotation + turn);
         return Vector2.Distance(position, from.Position) <= MaxMotion && MathF.Abs(turn) <= MaxTurn;
     }

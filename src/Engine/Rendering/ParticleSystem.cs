@@ -142,7 +142,12 @@ public sealed class ParticleSystem : Renderer, IUpdatable
             p.Velocity *= keep;
             p.Position += p.Velocity * delta;
             p.Rotation += p.Spin * delta;
-            particles[write++] = p;
+            if (write != read)
+            {
+                particles[write] = p;
+            }
+
+            write++;
         }
 
         AliveCount = write;

@@ -241,7 +241,13 @@ public sealed class TweenManager
             var tween = awake[i];
             if (tween.IsPlaying && tween.Parent is null)
             {
-                awake[kept++] = tween;
+                // Most tweens stay awake frame after frame; a store only where the list closes up.
+                if (kept != i)
+                {
+                    awake[kept] = tween;
+                }
+
+                kept++;
             }
             else
             {
