@@ -25,6 +25,12 @@ public sealed class Transform
     private Vector3 eulerAngles;
     private Vector3 lossyScale;
 
+    // The children brought up to date since this transform was last marked, so that a mark reaches only what it
+    // changes: the other children are dirty already, and so is everything below them.
+    private Transform[] cleanChildren = [];
+    private int cleanChildCount;
+    private bool listedClean;
+
     internal Transform(GameObject gameObject) => GameObject = gameObject;
 
     public GameObject GameObject { get; }
@@ -172,7 +178,7 @@ public sealed class Transform
         }
         else
         {
-            Parent.children.Remove(this);
+            LeaveParent();
         }
 
         Parent = parent;
@@ -215,9 +221,26 @@ public sealed class Transform
 
     internal void DetachFromParent()
     {
-        Parent?.children.Remove(this);
+        if (Parent is not null)
+        {
+            LeaveParent();
+        }
+
         Parent = null;
         MarkWorldDirty();
+    }
+
+    private void LeaveParent()
+    {
+        var parent = Parent!;
+        parent.children.Remove(this);
+        if (listedClean)
+        {
+            listedClean = false;
+            var index = Array.IndexOf(parent.cleanChildren, this, 0, parent.cleanChildCount);
+            parent.cleanChildren[index] = parent.cleanChildren[--parent.cleanChildCount];
+            parent.cleanChildren[parent.cleanChildCount] = null!;
+        }
     }
 
     /// <summary>Sets a local value; setting the value it holds is no change.</summary>
@@ -253,10 +276,27 @@ public sealed class Transform
 
         worldDirty = true;
         WorldVersion++;
-        for (var i = 0; i < children.Count; i++)
+        var count = cleanChildCount;
+        cleanChildCount = 0;
+        for (var i = 0; i < count; i++)
         {
-            children[i].MarkWorldDirty();
+            var child = cleanChildren[i];
+            cleanChildren[i] = null!;
+            child.listedClean = false;
+            child.MarkWorldDirty();
         }
+    }
+
+    /// <summary>A child was brought up to date: the next mark here must reach it.</summary>
+    private void ListCleanChild(Transform child)
+    {
+        if (cleanChildCount == cleanChildren.Length)
+        {
+            Array.Resize(ref cleanChildren, Math.Max(4, cleanChildCount * 2));
+        }
+
+        cleanChildren[cleanChildCount++] = child;
+        child.listedClean = true;
     }
 
     /// <summary>Recomputes the world values from the parent's: the parent's matrix applied to the local place, the
@@ -284,6 +324,10 @@ public sealed class Transform
             position = new Vector3(place.X, place.Y, parent.position.Z + localPosition.Z * parent.lossyScale.Z);
             eulerAngles = parent.eulerAngles + localEulerAngles;
             lossyScale = parent.lossyScale * localScale;
+            if (!listedClean)
+            {
+                parent.ListCleanChild(this);
+            }
         }
 
         worldDirty = false;

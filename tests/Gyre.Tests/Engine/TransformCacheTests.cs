@@ -38,6 +38,10 @@ public class TransformCacheTests
         "parent reparented to the roots",
         "child moved to the roots and its old parent moved",
         "parent destroyed",
+        "child reparented, then its new parent moved",
+        "child moved away and back, then its parent moved",
+        "child moved and read, then its parent moved",
+        "only the child read, then the grandparent scaled",
     ];
 
     [Theory]
@@ -118,6 +122,28 @@ public class TransformCacheTests
             case "parent destroyed":
                 parent.GameObject.Destroy();
                 world.Step(World.DefaultFrameDuration);
+                break;
+            case "child reparented, then its new parent moved":
+                child.SetParent(elsewhere);
+                ReadAll();
+                elsewhere.LocalPosition = new Vector3(8, 1, 0);
+                break;
+            case "child moved away and back, then its parent moved":
+                child.SetParent(elsewhere);
+                ReadAll();
+                child.SetParent(parent);
+                ReadAll();
+                parent.LocalEulerAngles = new Vector3(0, 0, 75);
+                break;
+            case "child moved and read, then its parent moved":
+                child.LocalPosition = new Vector3(0, 3, 0);
+                ReadAll();
+                parent.LocalPosition = new Vector3(-4, 0, 0);
+                break;
+            case "only the child read, then the grandparent scaled":
+                grandparent.LocalPosition = new Vector3(1, 1, 0);
+                _ = child.Position;
+                grandparent.LocalScale = new Vector3(3, 0.5f, 1);
                 break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(change), change, null);
