@@ -91,6 +91,22 @@ internal static class FirstTouch
     }
 
     /// <summary>
+    /// Whether a still circle may touch any shape of a body that moves from <paramref name="otherStart"/> to
+    /// <paramref name="otherEnd"/>, whose shapes reach <paramref name="bodyReach"/> from its origin (skins included).
+    /// Those shapes lie no nearer than the circle's distance from the origin less that reach, and the test below
+    /// for each of them would find the same gap or a larger one; so a body ruled out here has no shape that
+    /// <see cref="Find"/> would touch.
+    /// </summary>
+    public static bool MayTouchBody(Vector2 centre, float radius, float bodyReach, in BodyPlace otherStart, in BodyPlace otherEnd)
+    {
+        var from = (centre - otherStart.Position).Length();
+        var drift = (otherEnd.Position - otherStart.Position).Length();
+        var turn = MathF.Abs(otherEnd.Rotation - otherStart.Rotation);
+        var path = drift + turn * (from + drift);
+        return from - bodyReach - radius <= path + Tolerance + Settings.LinearSlop;
+    }
+
+    /// <summary>
     /// Whether the circle stays too far from the shape for the whole step to touch it, judged cheaply: the gap at the
     /// start, taken no larger than it is, exceeds the length the path can have in the other body's space. Distance
     /// changes no faster than the point moves, so the gap never closes; Newton's first step along each piece then

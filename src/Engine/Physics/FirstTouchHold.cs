@@ -111,7 +111,8 @@ internal sealed class FirstTouchHold
             var centre = place.ToWorld(circle.Position.ToNumerics());
             for (var j = 0; j < bodies.Count; j++)
             {
-                if (bodies[j] != body && bodies[j].PendingMotion(out var from, out var to))
+                if (bodies[j] != body && bodies[j].PendingMotion(out var from, out var to)
+                    && FirstTouch.MayTouchBody(centre, circle.Radius, bodies[j].SolidReach, from, to))
                 {
                     FindAgainst(bodies[j], centre, circle, from, to);
                 }

@@ -140,6 +140,24 @@ public class ContinuousCollisionTests
         Assert.NotEmpty(log.Enters);
     }
 
+    [Theory]
+    [InlineData(0.25f, 0.3f)]
+    [InlineData(0.4f, 0.45f)]
+    public void A_small_box_moved_into_a_resting_ball_from_beyond_its_own_size_pushes_it_ahead(float gap, float movePerFrame)
+    {
+        // The box's corners reach 0.71 from its centre, so at the start of each move the ball lies beyond them: only
+        // the move brings the face into it.
+        var scene = new PhysicsScene();
+        var (box, _) = scene.Wall(Vector2.Zero, Vector2.One, bodyType: RigidbodyType2D.Kinematic);
+        box.GameObject.AddComponent<Mover>().Step = new Vector2(movePerFrame, 0f);
+        var (ball, log) = scene.Ball(new Vector2(0.5f + gap + 0.3f, 0f), Vector2.Zero, radius: 0.3f);
+
+        var deepest = DeepestOver(scene, ball, box, frames: 4);
+
+        Assert.InRange(deepest, 0f, Slop);
+        Assert.NotEmpty(log.Enters);
+    }
+
     /// <summary>How far the ball reaches into the wall at most over the given frames; below zero it never touched.</summary>
     private static float DeepestOver(PhysicsScene scene, Rigidbody2D ball, BoxCollider2D wall, int frames)
     {
@@ -152,6 +170,14 @@ public class ContinuousCollisionTests
         }
 
         return deepest;
+    }
+
+    /// <summary>Moves its object a fixed amount every frame, after the physics step.</summary>
+    private sealed class Mover : Component, IUpdatable
+    {
+        public Vector2 Step { get; set; }
+
+        void IUpdatable.Update() => Transform.LocalPosition += new Vector3(Step, 0f);
     }
 
     /// <summary>Turns its object a fixed amount every frame, after the physics step, as a player steering a ring does.</summary>
