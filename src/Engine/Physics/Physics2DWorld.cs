@@ -52,7 +52,7 @@ public sealed class Physics2DWorld
         // its continuous pass, and cost no allocation: the simulation tests a sensor's overlap afresh at every step
         // with temporary arrays. TriggerOverlaps tests them instead.
         Simulation.ContactManager.ContactFilter = static (a, b) => !a.IsSensor && !b.IsSensor;
-        Triggers = new TriggerOverlaps(Simulation, events);
+        Triggers = new TriggerOverlaps(Simulation, bodies, events);
         firstTouch = new FirstTouchHold(Simulation);
         iterations = new SolverIterations
         {

@@ -6,13 +6,15 @@ namespace Gyre.Engine.Physics;
 /// <summary>
 /// Finds, once per step, which colliders overlap each attached trigger, and records the overlaps that begin and
 /// end. The simulation's own sensors allocate at every step for every overlap, so triggers take no part in its
-/// contacts (<see cref="Physics2DWorld"/> filters them out): candidates come from its broad phase and an exact test
-/// of the two shapes decides. As for the simulation's contacts, a pair needs two different bodies, one of them
-/// dynamic; an overlap also ends when either collider leaves the simulation.
+/// contacts (<see cref="Physics2DWorld"/> filters them out): candidates come from its broad phase, or for a trigger
+/// on a body it does not move from the dynamic bodies, and an exact test of the two shapes decides. As for the
+/// simulation's contacts, a pair needs two different bodies, one of them dynamic; an overlap also ends when either
+/// collider leaves the simulation.
 /// </summary>
 internal sealed class TriggerOverlaps
 {
     private readonly AetherWorld simulation;
+    private readonly List<PhysicsBody> bodies;
     private readonly List<ContactEvent> events;
     private readonly List<Collider2D> triggers = [];
     private readonly List<Overlap> overlaps = [];
@@ -21,9 +23,10 @@ internal sealed class TriggerOverlaps
     private WorldShape queryingShape;
     private int pass;
 
-    public TriggerOverlaps(AetherWorld simulation, List<ContactEvent> events)
+    public TriggerOverlaps(AetherWorld simulation, List<PhysicsBody> bodies, List<ContactEvent> events)
     {
         this.simulation = simulation;
+        this.bodies = bodies;
         this.events = events;
         onCandidate = OnCandidate;
     }
@@ -58,10 +61,16 @@ internal sealed class TriggerOverlaps
             var fixture = triggers[i].Fixture;
             querying = fixture;
             WorldShape.Read(fixture, out queryingShape);
-
-            // The fixture's own box is the one it was created with; the broad phase keeps the moved ones.
-            var bounds = queryingShape.Bounds();
-            simulation.QueryAABB(onCandidate, ref bounds);
+            if (fixture.Body.BodyType == BodyType.Dynamic)
+            {
+                // The fixture's own box is the one it was created with; the broad phase keeps the moved ones.
+                var bounds = queryingShape.Bounds();
+                simulation.QueryAABB(onCandidate, ref bounds);
+            }
+            else
+            {
+                OfferDynamicColliders();
+            }
         }
 
         querying = null;
@@ -74,6 +83,25 @@ internal sealed class TriggerOverlaps
             else
             {
                 End(i);
+            }
+        }
+    }
+
+    /// <summary>A trigger that does not move by the simulation pairs only with dynamic bodies, which are few, while
+    /// the broad phase would offer everything its box covers: a ring's bounds hold all of its walls.</summary>
+    private void OfferDynamicColliders()
+    {
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            var body = bodies[i];
+            if (body.Body.BodyType != BodyType.Dynamic)
+            {
+                continue;
+            }
+
+            for (var c = 0; c < body.Colliders.Count; c++)
+            {
+                OnCandidate(body.Colliders[c].Fixture);
             }
         }
     }
