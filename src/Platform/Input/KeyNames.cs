@@ -22,8 +22,9 @@ public static class KeyNames
 
     private static (string, int)[] BuildTable()
     {
-        var table = new List<(string, int)>
-        {
+        // An array filled in place: a list of tuples would be compiled afresh for them in the first frame.
+        (string, int)[] named =
+        [
             ("Backspace", 8), ("Tab", 9), ("Enter", 13), (BindableNames.Escape, 27), ("Space", 32),
             ("PageUp", 33), ("PageDown", 34), ("End", 35), ("Home", 36),
             ("Left", 37), ("Up", 38), ("Right", 39), ("Down", 40), ("Insert", 45), ("Delete", 46),
@@ -31,20 +32,23 @@ public static class KeyNames
             ("LeftShift", 160), ("RightShift", 161), ("LeftControl", 162), ("RightControl", 163), ("Alt", 164), ("Alt", 165),
             ("Semicolon", 186), ("Plus", 187), ("Comma", 188), ("Minus", 189), ("Period", 190), ("Slash", 191), ("Tilde", 192),
             ("OpenBracket", 219), ("Backslash", 220), ("CloseBracket", 221), ("Quote", 222),
-        };
+        ];
+        var table = new (string, int)[named.Length + 26 + 3 * 10];
+        named.CopyTo(table, 0);
+        var next = named.Length;
         for (var i = 0; i < 26; i++)
         {
-            table.Add((((char)('A' + i)).ToString(), 65 + i));
+            table[next++] = (((char)('A' + i)).ToString(), 65 + i);
         }
 
         for (var i = 0; i < 10; i++)
         {
-            table.Add((i.ToString(System.Globalization.CultureInfo.InvariantCulture), 48 + i));
-            table.Add(($"NumPad{i}", 96 + i));
-            table.Add(($"F{i + 1}", 112 + i));
+            table[next++] = (i.ToString(System.Globalization.CultureInfo.InvariantCulture), 48 + i);
+            table[next++] = ($"NumPad{i}", 96 + i);
+            table[next++] = ($"F{i + 1}", 112 + i);
         }
 
-        return [.. table];
+        return table;
     }
 
     /// <summary>Both Alt keys are "Alt"; the name stands for the left one, the first in the table.</summary>
