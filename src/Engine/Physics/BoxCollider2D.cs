@@ -12,6 +12,7 @@ public sealed class BoxCollider2D : Collider2D
 {
     private readonly Vector2[] corners = new Vector2[4];
     private float smallestExtent;
+    private float reach;
     private Vector2 size = Vector2.One;
 
     public BoxCollider2D()
@@ -31,6 +32,8 @@ public sealed class BoxCollider2D : Collider2D
     }
 
     internal override float SmallestExtent => smallestExtent;
+
+    internal override float Reach => reach;
 
     private protected override bool RefreshShape(in Matrix3x2 toBody, Vector3 lossyScale, out bool isValid)
     {
@@ -54,6 +57,8 @@ public sealed class BoxCollider2D : Collider2D
         corners[2] = c2;
         corners[3] = c3;
         smallestExtent = Math.Min(width, height) * 0.5f;
+        reach = MathF.Sqrt(MathF.Max(MathF.Max(c0.LengthSquared(), c1.LengthSquared()), MathF.Max(c2.LengthSquared(), c3.LengthSquared())))
+            + Fixture.Shape.Radius;
         if (isValid)
         {
             // A mirroring scale turns the corners clockwise; the shape needs them counter-clockwise.

@@ -39,6 +39,8 @@ public sealed class CircleCollider2D : Collider2D
 
     internal override float SmallestExtent => worldRadius;
 
+    internal override float Reach => centre.Length() + worldRadius;
+
     private protected override bool RefreshShape(in Matrix3x2 toBody, Vector3 lossyScale, out bool isValid)
     {
         var c = Vector2.Transform(Offset, toBody);

@@ -83,6 +83,9 @@ public abstract class Collider2D : Component
     /// <summary>Half the smallest width of the shape in world units, as of the last refresh.</summary>
     internal abstract float SmallestExtent { get; }
 
+    /// <summary>How far the shape reaches from its body's origin, its skin included, as of the last refresh.</summary>
+    internal abstract float Reach { get; }
+
     /// <summary>Brings the shape and its attachment up to date with the transforms, before a step; a collider
     /// attached where it belongs whose transforms and sizes have not changed is left as it is.</summary>
     internal void Synchronize(int stamp)

@@ -1,6 +1,5 @@
 using System.Numerics;
 using nkast.Aether.Physics2D;
-using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
 using AetherVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
@@ -33,7 +32,6 @@ internal sealed class PhysicsBody
     private bool hasMotion;
     private BodyPlace motionFrom;
     private BodyPlace motionTo;
-    private float solidReach = -1f;
 
     public PhysicsBody(Physics2DWorld physics, Transform transform, Rigidbody2D? rigidbody, BodyType type)
     {
@@ -60,18 +58,21 @@ internal sealed class PhysicsBody
     /// <summary>Where the body stood when the current or last step began, after it was placed for it.</summary>
     public BodyPlace StepStart { get; private set; }
 
-    /// <summary>How far from the body's origin its solid shapes reach, their skins included; known again after
-    /// a shape or an attachment changes.</summary>
+    /// <summary>How far from the body's origin its solid shapes reach, their skins included.</summary>
     public float SolidReach
     {
         get
         {
-            if (solidReach < 0f)
+            var reach = 0f;
+            for (var i = 0; i < colliders.Count; i++)
             {
-                solidReach = MeasureSolidReach();
+                if (!colliders[i].IsTrigger)
+                {
+                    reach = MathF.Max(reach, colliders[i].Reach);
+                }
             }
 
-            return solidReach;
+            return reach;
         }
     }
 
@@ -106,7 +107,7 @@ internal sealed class PhysicsBody
         Body.Add(collider.Fixture);
         colliders.Add(collider);
         physics.MarkClearanceStale();
-        MarkFixturesMoved();
+        fixturesMoved = true;
         if (collider.IsTrigger)
         {
             physics.Triggers.Track(collider);
@@ -124,7 +125,6 @@ internal sealed class PhysicsBody
         Body.Remove(collider.Fixture);
         colliders.Remove(collider);
         physics.MarkClearanceStale();
-        solidReach = -1f;
         Rigidbody?.ApplyMass();
         if (Rigidbody is null && colliders.Count == 0)
         {
@@ -185,11 +185,7 @@ internal sealed class PhysicsBody
     }
 
     /// <summary>Tells the body that a collider's shape changed, so its place in the broad phase is refreshed.</summary>
-    public void MarkFixturesMoved()
-    {
-        fixturesMoved = true;
-        solidReach = -1f;
-    }
+    public void MarkFixturesMoved() => fixturesMoved = true;
 
     /// <summary>Teleports the body to its transform when either moved since the last step, applies this step's
     /// forces and decides whether the step needs continuous collision.</summary>
@@ -261,38 +257,6 @@ internal sealed class PhysicsBody
     {
         DetachAll();
         physics.Simulation.Remove(Body);
-    }
-
-    private float MeasureSolidReach()
-    {
-        var reach = 0f;
-        for (var i = 0; i < colliders.Count; i++)
-        {
-            var fixture = colliders[i].Fixture;
-            if (fixture.IsSensor)
-            {
-                continue;
-            }
-
-            var shape = fixture.Shape;
-            var core = 0f;
-            if (shape is CircleShape circle)
-            {
-                core = circle.Position.Length();
-            }
-            else
-            {
-                var vertices = ((PolygonShape)shape).Vertices;
-                for (var v = 0; v < vertices.Count; v++)
-                {
-                    core = MathF.Max(core, vertices[v].Length());
-                }
-            }
-
-            reach = MathF.Max(reach, core + shape.Radius);
-        }
-
-        return reach;
     }
 
     /// <summary>
