@@ -13,7 +13,8 @@ namespace Gyre.Engine.Physics;
 /// <item>brings every enabled collider's shape and attachment up to date with the transforms, and pushes each
 /// continuous body ahead of the kinematic bodies moved into it (<see cref="FirstTouchHold.KeepClear"/>);</item>
 /// <item>teleports every body whose transform was moved since the last step (kinematic and static bodies follow
-/// their transforms this way), and applies this step's forces and gravity;</item>
+/// their transforms this way; an idle one, kinematic without collider or velocity, waits until it has either), and
+/// applies this step's forces and gravity;</item>
 /// <item>records each trigger overlap that begins or ends, at the bodies' places before the step;</item>
 /// <item>steps the simulation, recording each contact that begins or ends, with the velocities of the moment
 /// before the solver answers it;</item>
@@ -143,7 +144,10 @@ public sealed class Physics2DWorld
 
         for (var i = 0; i < bodies.Count; i++)
         {
-            bodies[i].ReadPose(stepStamp);
+            if (!bodies[i].IsIdle)
+            {
+                bodies[i].ReadPose(stepStamp);
+            }
         }
 
         if (!clearanceStale)

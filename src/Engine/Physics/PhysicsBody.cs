@@ -76,6 +76,12 @@ internal sealed class PhysicsBody
         }
     }
 
+    /// <summary>A kinematic body with no collider attached and no velocity: the simulation neither moves it nor finds
+    /// it touching anything, so steps leave it unplaced where it is; once it has either, it is placed afresh, as
+    /// after a jump.</summary>
+    public bool IsIdle => colliders.Count == 0 && Body.BodyType == BodyType.Kinematic
+        && Body.LinearVelocity == AetherVector2.Zero && Body.AngularVelocity == 0f;
+
     /// <summary>Maps world points into the body's space, as of the last <see cref="ReadPose"/>.</summary>
     public Matrix3x2 WorldToBody { get; private set; } = Matrix3x2.Identity;
 
@@ -191,6 +197,14 @@ internal sealed class PhysicsBody
     /// forces and decides whether the step needs continuous collision.</summary>
     public void BeginStep(int stamp, Vector2 gravity, float deltaTime)
     {
+        if (IsIdle)
+        {
+            Rigidbody?.TakePendingForce();
+            isPlaced = false;
+            StepStart = BodyPlace.Of(Body);
+            return;
+        }
+
         ReadPose(stamp);
         if (!isPlaced || position != placedPosition || angle != placedAngle || fixturesMoved)
         {

@@ -79,6 +79,40 @@ public class RigidbodyTests
     }
 
     [Fact]
+    public void A_kinematic_body_without_a_collider_moves_by_its_velocity_and_from_where_code_puts_it()
+    {
+        var (wall, _) = scene.Wall(Vector2.Zero, Vector2.One, bodyType: RigidbodyType2D.Kinematic);
+        var body = wall.AttachedRigidbody!;
+        wall.Enabled = false;
+        scene.World.Step(PhysicsScene.Step);
+
+        body.Velocity = new Vector2(2f, 0f);
+        scene.Advance(0.5f);
+        Assert.InRange(Position(body).X, 0.99f, 1.01f);
+
+        body.Transform.Position = new Vector3(5f, 1f, 0f);
+        scene.Advance(0.5f);
+        Near(new Vector2(6f, 1f), Position(body), 0.02f);
+    }
+
+    [Fact]
+    public void A_kinematic_body_carried_off_while_it_had_no_collider_is_met_where_it_stands_once_one_joins()
+    {
+        var carrier = scene.World.CreateObject("carrier").Transform;
+        var (wall, _) = scene.Wall(Vector2.Zero, new Vector2(4f, 0.2f), parent: carrier, bodyType: RigidbodyType2D.Kinematic);
+        wall.Enabled = false;
+        scene.Advance(0.1f);
+        carrier.LocalPosition = new Vector3(0f, 3f, 0f);
+        scene.Advance(0.1f);
+
+        wall.Enabled = true;
+        var (_, ballLog) = scene.Ball(Vector2.Zero, new Vector2(0f, 10f));
+
+        Assert.True(scene.AdvanceUntil(() => ballLog.Enters.Count > 0));
+        Assert.InRange(ballLog.Enters[0].Points[0].Point.Y, 2.85f, 2.95f);
+    }
+
+    [Fact]
     public void A_body_placed_by_code_while_inactive_comes_back_there_at_rest()
     {
         var (ball, _) = scene.Ball(Vector2.Zero, new Vector2(3f, 0f));
