@@ -50,15 +50,15 @@ internal static class BenchReport
             AcceptNotice(dataFolder);
             Console.WriteLine("report: starts of the bare window and the two builds of the game");
             var starts = StartTimes.Measure(builds, dataFolder, rounds: quick ? 3 : 21);
-            Console.WriteLine("report: draw calls of a menu frame");
-            var drawCalls = MenuDrawCalls.Measure(builds, dataFolder);
+            Console.WriteLine($"report: {MenuWindowRun.Frames} frames of the main menu in the window");
+            var menu = MenuWindowRun.Measure(builds, dataFolder);
             Console.WriteLine($"report: headless hours on core {core}");
             var headless = HeadlessRate.Measure(builds, core, runs: quick ? 1 : 3);
             Console.WriteLine($"report: game frames alternated with bare steps in one process, on core {core}");
             var paired = ProgramRun.Pinned(core, typeof(PairedFrames).Assembly.Location, [PairedFrames.Command, .. quick ? ["--short"] : Array.Empty<string>()]);
             var results = RunBenchmarks(quick, core);
 
-            var lines = Table(results, paired, starts, drawCalls, headless, quick, core);
+            var lines = Table(results, paired, starts, menu, headless, quick, core);
             Console.WriteLine();
             foreach (var line in lines)
             {
@@ -153,7 +153,7 @@ internal static class BenchReport
         return new BenchmarkResults(summaries);
     }
 
-    private static List<string> Table(BenchmarkResults results, ProgramRun paired, StartTimes.Figures starts, MenuDrawCalls.Figures drawCalls, HeadlessRate.Figures headless, bool quick, int core)
+    private static List<string> Table(BenchmarkResults results, ProgramRun paired, StartTimes.Figures starts, MenuWindowRun.Figures menu, HeadlessRate.Figures headless, bool quick, int core)
     {
         var lines = new List<string>
         {
@@ -187,7 +187,8 @@ internal static class BenchReport
 
         lines.Add($"| start to first frame, release build | {Seconds(starts.Release)}, {starts.ReleaseRatio:0.00}x a bare MonoGame window's ({Seconds(starts.Bare)}) |");
         lines.Add($"| start to first frame, ReadyToRun publish | {Seconds(starts.ReadyToRun)}, {starts.ReadyToRunRatio:0.00}x ({starts.Rounds} rounds, alternated) |");
-        lines.Add($"| draw calls, a frame of the main menu with the demo | {drawCalls.DrawCalls} ({drawCalls.Triangles:N0} triangles, {drawCalls.BytesDrawing} B allocated while drawing; software GL, {drawCalls.Samples} samples) |");
+        lines.Add($"| draw calls, a frame of the main menu with the demo | {menu.DrawCalls} ({menu.Triangles:N0} triangles, {menu.BytesDrawing} B allocated while drawing; software GL, {menu.Samples} samples) |");
+        lines.Add($"| {MenuWindowRun.Frames} frames of the main menu in the default window, software GL | {menu.Seconds:0.0} s, {1000 / menu.FramesPerSecond:0.0} ms a frame ({menu.FramesPerSecond:0} a second; the splash and the menu's building included) |");
         lines.Add($"| a headless hour with every mod, one core | {headless.FramesPerSecond:N0} frames a second ({headless.Frames:N0} frames, {headless.Games} games) |");
         return lines;
     }
