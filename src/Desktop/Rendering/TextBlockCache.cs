@@ -12,7 +12,8 @@ public sealed class TextBlockCache(FontLibrary fonts)
     private const int SweepInterval = 600;
 
     private readonly Dictionary<Component, TextBlock> blocks = [];
-    private readonly List<Component> destroyed = [];
+    // Room made up front, so that the first sweep allocates no more than the later ones do.
+    private readonly List<Component> destroyed = new(16);
     private int framesSinceSweep;
 
     public TextBlock For(Component owner)
@@ -34,7 +35,8 @@ public sealed class TextBlockCache(FontLibrary fonts)
         }
 
         framesSinceSweep = 0;
-        foreach (var owner in blocks.Keys)
+        // The pairs' own enumerator: the key collection is an object made on first use.
+        foreach (var (owner, _) in blocks)
         {
             if (owner.IsDestroyed)
             {
