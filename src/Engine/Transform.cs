@@ -178,7 +178,7 @@ public sealed class Transform
         }
         else
         {
-            LeaveParent();
+            LeaveParent(Parent);
         }
 
         Parent = parent;
@@ -221,18 +221,17 @@ public sealed class Transform
 
     internal void DetachFromParent()
     {
-        if (Parent is not null)
+        if (Parent is { } parent)
         {
-            LeaveParent();
+            LeaveParent(parent);
         }
 
         Parent = null;
         MarkWorldDirty();
     }
 
-    private void LeaveParent()
+    private void LeaveParent(Transform parent)
     {
-        var parent = Parent!;
         parent.children.Remove(this);
         if (listedClean)
         {

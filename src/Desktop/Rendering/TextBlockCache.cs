@@ -12,8 +12,6 @@ public sealed class TextBlockCache(FontLibrary fonts)
     private const int SweepInterval = 600;
 
     private readonly Dictionary<Component, TextBlock> blocks = [];
-    // Room made up front, so that the first sweep allocates no more than the later ones do.
-    private readonly List<Component> destroyed = new(16);
     private int framesSinceSweep;
 
     public TextBlock For(Component owner)
@@ -35,20 +33,14 @@ public sealed class TextBlockCache(FontLibrary fonts)
         }
 
         framesSinceSweep = 0;
-        // The pairs' own enumerator: the key collection is an object made on first use.
+        // The pairs' own enumerator, which removing allows and which allocates nothing; the key collection is an
+        // object made on first use.
         foreach (var (owner, _) in blocks)
         {
             if (owner.IsDestroyed)
             {
-                destroyed.Add(owner);
+                blocks.Remove(owner);
             }
         }
-
-        foreach (var owner in destroyed)
-        {
-            blocks.Remove(owner);
-        }
-
-        destroyed.Clear();
     }
 }

@@ -100,9 +100,7 @@ internal static class FirstTouch
     public static bool MayTouchBody(Vector2 centre, float radius, float bodyReach, in BodyPlace otherStart, in BodyPlace otherEnd)
     {
         var from = (centre - otherStart.Position).Length();
-        var drift = (otherEnd.Position - otherStart.Position).Length();
-        var turn = MathF.Abs(otherEnd.Rotation - otherStart.Rotation);
-        var path = drift + turn * (from + drift);
+        var path = PathLength(centre, centre, otherStart, otherEnd, from);
         return from - bodyReach - radius <= path + Tolerance + Settings.LinearSlop;
     }
 
@@ -121,10 +119,17 @@ internal static class FirstTouch
         Vector2 from,
         float reach)
     {
+        var path = PathLength(centreStart, centreEnd, otherStart, otherEnd, from.Length());
+        return LeastDistance(other, from) - reach > path + Tolerance + Settings.LinearSlop;
+    }
+
+    /// <summary>The most the circle's centre can travel in the other body's space during the step: its drift against
+    /// that body, and the turn carrying it round the body's origin from <paramref name="fromOrigin"/> away.</summary>
+    private static float PathLength(Vector2 centreStart, Vector2 centreEnd, in BodyPlace otherStart, in BodyPlace otherEnd, float fromOrigin)
+    {
         var drift = (centreEnd - centreStart - (otherEnd.Position - otherStart.Position)).Length();
         var turn = MathF.Abs(otherEnd.Rotation - otherStart.Rotation);
-        var path = drift + turn * (from.Length() + drift);
-        return LeastDistance(other, from) - reach > path + Tolerance + Settings.LinearSlop;
+        return drift + turn * (fromOrigin + drift);
     }
 
     /// <summary>A distance from the point to the shape's core no larger than <see cref="Distance"/>: for a polygon, the

@@ -12,20 +12,7 @@ public static class ButtonNames
         ("A", 4096), ("B", 8192), ("X", 16384), ("Y", 32768), ("RightTrigger", 4194304), ("LeftTrigger", 8388608),
     ];
 
-    private static readonly Dictionary<string, int> ByName = BuildByName();
+    private static readonly Dictionary<string, int> ByName = NamedCodes.ByName(Table);
 
     public static bool TryGetFlag(string name, out int flag) => ByName.TryGetValue(name, out flag);
-
-    private static Dictionary<string, int> BuildByName()
-    {
-        // A loop rather than a query over the tuples: generic code over value types is compiled afresh for each, and
-        // this table is first read in the first frame.
-        var byName = new Dictionary<string, int>(Table.Length, StringComparer.Ordinal);
-        foreach (var (name, flag) in Table)
-        {
-            byName.Add(name, flag);
-        }
-
-        return byName;
-    }
 }

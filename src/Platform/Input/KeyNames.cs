@@ -10,7 +10,8 @@ public static class KeyNames
 {
     private static readonly (string Name, int Code)[] Table = BuildTable();
 
-    private static readonly Dictionary<string, int> ByName = BuildByName();
+    // Both Alt keys are "Alt"; the name stands for the left one, the first in the table.
+    private static readonly Dictionary<string, int> ByName = NamedCodes.ByName(Table);
 
     private static readonly string?[] ByCode = BuildByCode();
 
@@ -49,20 +50,6 @@ public static class KeyNames
         }
 
         return table;
-    }
-
-    /// <summary>Both Alt keys are "Alt"; the name stands for the left one, the first in the table.</summary>
-    private static Dictionary<string, int> BuildByName()
-    {
-        // A loop rather than a query over the tuples: generic code over value types is compiled afresh for each, and
-        // this table is first read in the first frame.
-        var byName = new Dictionary<string, int>(Table.Length, StringComparer.Ordinal);
-        foreach (var (name, code) in Table)
-        {
-            byName.TryAdd(name, code);
-        }
-
-        return byName;
     }
 
     private static string?[] BuildByCode()
